@@ -1,0 +1,6 @@
+namespace Specchio.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}
