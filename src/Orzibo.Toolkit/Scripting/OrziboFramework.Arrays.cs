@@ -1,0 +1,77 @@
+namespace Orzibo.Toolkit;
+
+public static partial class OrziboFramework
+{
+    /// <summary>
+    /// Replaces <paramref name="array"/> by a new array one element longer that holds the old
+    /// elements in order and <paramref name="elemento"/> last. An absent array counts as empty.
+    /// </summary>
+    /// <typeparam name="T">Element type.</typeparam>
+    /// <param name="array">The caller's array; always replaced by a new array object.</param>
+    /// <param name="elemento">The element to append.</param>
+    public static void AggiungiAllArray<T>(ref T[] array, T elemento)
+    {
+        var vecchio = array ?? [];
+        var nuovo = new T[vecchio.Length + 1];
+        Array.Copy(vecchio, nuovo, vecchio.Length);
+        nuovo[^1] = elemento;
+        array = nuovo;
+    }
+
+    /// <summary>
+    /// Appends the elements of <paramref name="arrayDaAggiungere"/> to <paramref name="array"/>
+    /// by replacing it with a new array of the combined length. When there is nothing to add the
+    /// caller's array stays the same object.
+    /// </summary>
+    /// <typeparam name="T">Element type.</typeparam>
+    /// <param name="array">The caller's array; an absent array counts as empty.</param>
+    /// <param name="arrayDaAggiungere">The elements to append, in order.</param>
+    public static void ConcatenaArray<T>(ref T[] array, T[] arrayDaAggiungere)
+    {
+        if (arrayDaAggiungere is null || arrayDaAggiungere.Length == 0)
+        {
+            return;
+        }
+
+        var vecchio = array ?? [];
+        var nuovo = new T[vecchio.Length + arrayDaAggiungere.Length];
+        Array.Copy(vecchio, nuovo, vecchio.Length);
+        Array.Copy(arrayDaAggiungere, 0, nuovo, vecchio.Length, arrayDaAggiungere.Length);
+        array = nuovo;
+    }
+
+    /// <summary>
+    /// Copies every element of <paramref name="array1"/> into <paramref name="array2"/> at the
+    /// same index. When the lengths differ, <paramref name="array2"/> is first replaced by a new
+    /// array of <paramref name="array1"/>'s length that keeps its leading elements; with equal
+    /// lengths it stays the same object and is overwritten.
+    /// </summary>
+    /// <typeparam name="T">Element type.</typeparam>
+    /// <param name="array1">The source; an absent source leaves the destination untouched.</param>
+    /// <param name="array2">The destination; an absent destination counts as empty.</param>
+    public static void CopiaArray<T>(T[] array1, ref T[] array2)
+    {
+        if (array1 is null)
+        {
+            return;
+        }
+
+        if (array2 is null || array2.Length != array1.Length)
+        {
+            var vecchio = array2 ?? [];
+            var nuovo = new T[array1.Length];
+            Array.Copy(vecchio, nuovo, Math.Min(vecchio.Length, nuovo.Length));
+            array2 = nuovo;
+        }
+
+        Array.Copy(array1, array2, array1.Length);
+    }
+
+    /// <summary>True when every element is true; true for an empty or absent array.</summary>
+    /// <param name="array1">The flags to test.</param>
+    /// <returns>Whether all flags are set.</returns>
+    public static bool IsArrayTrue(bool[] array1)
+    {
+        return array1 is null || Array.TrueForAll(array1, static b => b);
+    }
+}

@@ -1,0 +1,94 @@
+namespace Orzibo.Toolkit.Tests.Scripting;
+
+public class ArrayHelperTests
+{
+    [Fact]
+    public void AggiungiAllArray_AppendsIntoANewArray()
+    {
+        int[] array = [1, 2];
+        var prima = array;
+
+        OrziboFramework.AggiungiAllArray(ref array, 3);
+
+        Assert.NotSame(prima, array);
+        Assert.Equal([1, 2, 3], array);
+        Assert.Equal([1, 2], prima);
+    }
+
+    [Fact]
+    public void AggiungiAllArray_OnEmptyAndAbsentArrays_GivesOneElement()
+    {
+        string[] vuoto = [];
+        var prima = vuoto;
+        OrziboFramework.AggiungiAllArray(ref vuoto, "a");
+        Assert.NotSame(prima, vuoto);
+        Assert.Equal(["a"], vuoto);
+
+        string[] assente = null!;
+        OrziboFramework.AggiungiAllArray(ref assente, "b");
+        Assert.Equal(["b"], assente);
+    }
+
+    [Fact]
+    public void ConcatenaArray_WithNothingToAdd_KeepsTheSameObject()
+    {
+        int[] array = [1];
+        var prima = array;
+
+        OrziboFramework.ConcatenaArray(ref array, []);
+        OrziboFramework.ConcatenaArray(ref array, null!);
+
+        Assert.Same(prima, array);
+    }
+
+    [Fact]
+    public void ConcatenaArray_AppendsInOrderIntoANewArray()
+    {
+        int[] array = [1, 2];
+        var prima = array;
+
+        OrziboFramework.ConcatenaArray(ref array, [3, 4]);
+
+        Assert.NotSame(prima, array);
+        Assert.Equal([1, 2, 3, 4], array);
+    }
+
+    [Fact]
+    public void CopiaArray_SameLength_OverwritesInPlace()
+    {
+        int[] sorgente = [7, 8, 9];
+        int[] destinazione = [0, 0, 0];
+        var prima = destinazione;
+
+        OrziboFramework.CopiaArray(sorgente, ref destinazione);
+
+        Assert.Same(prima, destinazione);
+        Assert.Equal([7, 8, 9], destinazione);
+        Assert.NotSame(sorgente, destinazione);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 })]
+    [InlineData(new[] { 1, 2, 3, 4, 5 })]
+    [InlineData(new int[0])]
+    public void CopiaArray_OtherLength_ReplacesWithSourceLength(int[] iniziale)
+    {
+        int[] sorgente = [7, 8, 9];
+        var destinazione = iniziale;
+
+        OrziboFramework.CopiaArray(sorgente, ref destinazione);
+
+        Assert.NotSame(iniziale, destinazione);
+        Assert.Equal([7, 8, 9], destinazione);
+    }
+
+    [Theory]
+    [InlineData(new bool[0], true)]
+    [InlineData(new[] { true, true }, true)]
+    [InlineData(new[] { true, false, true }, false)]
+    [InlineData(null, true)]
+    public void IsArrayTrue_IsTrueOnlyWhenEveryElementIs(bool[]? flags, bool atteso)
+    {
+        Assert.Equal(atteso, OrziboFramework.IsArrayTrue(flags!));
+    }
+}
