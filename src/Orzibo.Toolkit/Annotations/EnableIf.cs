@@ -16,6 +16,6 @@ public sealed class EnableIf : Attribute
         Condizione = condizione;
     }
 
-    /// <summary>A condition expression over the holder's fields, such as "attivo &amp;&amp; hasMaterial".</summary>
+    /// <summary>The condition expression over the holder's fields.</summary>
     public string Condizione { get; }
 }

@@ -1,7 +1,8 @@
 namespace Orzibo.Toolkit.Annotations;
 
 /// <summary>
-/// Names a parameterless operation of the same object that the inspector calls after the field changes.
+/// Names a parameterless operation of the same object that the inspector calls after the field
+/// changes.
 /// Recorded for the editor; no effect at run time.
 /// </summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property, AllowMultiple = true)]
