@@ -1,0 +1,77 @@
+namespace Specchio.Engine.Tests.Logging;
+
+public sealed class LogTests
+{
+    [Fact]
+    public void CaptureRecordsEachLevelWithMarkupKept()
+    {
+        using var capture = Log.Capture();
+        Log.Info("<color=red>rosso</color>");
+        Log.Warning("RANDOM: attenzione");
+        Log.Error("SINGLETON: ♦  errore");
+
+        Assert.Equal(
+            [
+                new LogEntry(LogLevel.Info, "<color=red>rosso</color>"),
+                new LogEntry(LogLevel.Warning, "RANDOM: attenzione"),
+                new LogEntry(LogLevel.Error, "SINGLETON: ♦  errore"),
+            ],
+            capture.Entries);
+        Assert.Equal(["RANDOM: attenzione"], capture.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void DisabledLogSilencesEveryLevelIncludingCaptures()
+    {
+        using var capture = Log.Capture();
+        Log.Enabled = false;
+        try
+        {
+            Log.Info("a");
+            Log.Warning("b");
+            Log.Error("c");
+        }
+        finally
+        {
+            Log.Enabled = true;
+        }
+
+        Log.Info("d");
+        Assert.Equal([new LogEntry(LogLevel.Info, "d")], capture.Entries);
+    }
+
+    [Fact]
+    public void DisposedCaptureStopsRecordingAndClearForgets()
+    {
+        var capture = Log.Capture();
+        Log.Info("uno");
+        capture.Clear();
+        Log.Info("due");
+        capture.Dispose();
+        Log.Info("tre");
+
+        Assert.Equal(["due"], capture.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void FailingSinkDoesNotReachTheCallerNorOtherSinks()
+    {
+        var faulty = new ThrowingSink();
+        Log.AddSink(faulty);
+        try
+        {
+            using var capture = Log.Capture();
+            Log.Error("dopo");
+            Assert.Equal(["dopo"], capture.Texts(LogLevel.Error));
+        }
+        finally
+        {
+            Log.RemoveSink(faulty);
+        }
+    }
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public void Write(LogEntry entry) => throw new InvalidOperationException("sink rotto");
+    }
+}
