@@ -1,3 +1,5 @@
+using Specchio.Engine;
+
 namespace Orzibo.Toolkit;
 
 public static partial class OrziboFramework
@@ -67,11 +69,66 @@ public static partial class OrziboFramework
         Array.Copy(array1, array2, array1.Length);
     }
 
+    /// <summary>
+    /// Compares two arrays element by element with the default equality of
+    /// <typeparamref name="T"/>. Arrays of different lengths are logged and unequal; two empty
+    /// arrays are equal. An absent array counts as empty.
+    /// </summary>
+    /// <typeparam name="T">Element type.</typeparam>
+    /// <param name="array1">First array.</param>
+    /// <param name="array2">Second array.</param>
+    /// <returns>Whether the arrays hold equal elements in the same order.</returns>
+    public static bool ComparaArray<T>(T[] array1, T[] array2)
+    {
+        var primo = array1 ?? [];
+        var secondo = array2 ?? [];
+        if (primo.Length != secondo.Length)
+        {
+            Log.Info("Gli array hanno lunghezza diversa!");
+            return false;
+        }
+
+        var uguaglianza = EqualityComparer<T>.Default;
+        for (var i = 0; i < primo.Length; i++)
+        {
+            if (!uguaglianza.Equals(primo[i], secondo[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Writes one information line per element, in order, with its text form.</summary>
+    /// <typeparam name="T">Element type.</typeparam>
+    /// <param name="array">The elements to print; an absent array prints nothing.</param>
+    public static void DebugLogArray<T>(T[] array)
+    {
+        foreach (var elemento in array ?? [])
+        {
+            Log.Info(TestoDi(elemento));
+        }
+    }
+
     /// <summary>True when every element is true; true for an empty or absent array.</summary>
     /// <param name="array1">The flags to test.</param>
     /// <returns>Whether all flags are set.</returns>
     public static bool IsArrayTrue(bool[] array1)
     {
         return array1 is null || Array.TrueForAll(array1, static b => b);
+    }
+
+    // A faulty ToString of an element must not stop the dump.
+    private static string TestoDi<T>(T elemento)
+    {
+        try
+        {
+            return elemento?.ToString() ?? "null";
+        }
+        catch (Exception)
+        {
+            return elemento!.GetType().Name;
+        }
     }
 }

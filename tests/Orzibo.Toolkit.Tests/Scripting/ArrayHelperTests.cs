@@ -1,3 +1,5 @@
+using Specchio.Engine;
+
 namespace Orzibo.Toolkit.Tests.Scripting;
 
 public class ArrayHelperTests
@@ -80,6 +82,53 @@ public class ArrayHelperTests
 
         Assert.NotSame(iniziale, destinazione);
         Assert.Equal([7, 8, 9], destinazione);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, new[] { 1, 2 }, true)]
+    [InlineData(new[] { 1, 2 }, new[] { 1, 3 }, false)]
+    [InlineData(new[] { 2, 1 }, new[] { 1, 2 }, false)]
+    [InlineData(new int[0], new int[0], true)]
+    public void ComparaArray_SameLength_ComparesPairwiseWithoutALine(int[] uno, int[] due, bool atteso)
+    {
+        using var log = Log.Capture();
+
+        Assert.Equal(atteso, OrziboFramework.ComparaArray(uno, due));
+        Assert.Empty(log.Entries);
+    }
+
+    [Theory]
+    [InlineData(new[] { 1 }, new[] { 1, 2 })]
+    [InlineData(new int[0], new[] { 1 })]
+    [InlineData(null, new[] { 1 })]
+    public void ComparaArray_DifferentLengths_WritesTheLineAndIsFalse(int[]? uno, int[] due)
+    {
+        using var log = Log.Capture();
+
+        Assert.False(OrziboFramework.ComparaArray(uno!, due));
+        Assert.Equal(["Gli array hanno lunghezza diversa!"], log.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void ComparaArray_UsesTheDefaultEqualityOfTheElements()
+    {
+        Assert.True(OrziboFramework.ComparaArray(["a", null], [new string('a', 1), null]));
+        Assert.True(OrziboFramework.ComparaArray([float.NaN], [float.NaN]));
+    }
+
+    [Fact]
+    public void DebugLogArray_WritesOneLinePerElement()
+    {
+        using var log = Log.Capture();
+
+        OrziboFramework.DebugLogArray(new object?[] { 1, "due", null, new Guasto() });
+
+        Assert.Equal(["1", "due", "null", nameof(Guasto)], log.Texts(LogLevel.Info));
+    }
+
+    private sealed class Guasto
+    {
+        public override string ToString() => throw new InvalidOperationException("guasto");
     }
 
     [Theory]

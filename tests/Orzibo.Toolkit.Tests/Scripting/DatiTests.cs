@@ -1,0 +1,148 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit.Tests.Scripting;
+
+public class DatiTests
+{
+    [Theory]
+    [InlineData("~~~", "fn5+", "fn5-")]
+    [InlineData("???", "Pz8/", "Pz8_")]
+    [InlineData("ciao è", "Y2lhbyDDqA==", "Y2lhbyDDqA==")]
+    [InlineData("", "", "")]
+    public void ToBase64_SafeModeSwapsTheTwoSymbols_AndRoundTrips(string testo, string standard, string sicuro)
+    {
+        Assert.Equal(standard, OrziboFramework.ToBase64(testo));
+        Assert.Equal(sicuro, OrziboFramework.ToBase64(testo, safeMode: true));
+        Assert.Equal(testo, OrziboFramework.FromBase64(standard));
+        Assert.Equal(testo, OrziboFramework.FromBase64(sicuro, safeMode: true));
+    }
+
+    [Theory]
+    [InlineData("fn5-")]
+    [InlineData("Pz8_")]
+    [InlineData("abc")]
+    [InlineData("not base64!")]
+    public void FromBase64_OfInvalidText_GivesEmptyTextAndAWarning(string testo)
+    {
+        using var log = Log.Capture();
+
+        Assert.Equal("", OrziboFramework.FromBase64(testo));
+        Assert.Equal(["FromBase64: testo non valido in Base64!"], log.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void FromBase64_SkipsWhiteSpace_AndReplacesInvalidUtf8()
+    {
+        Assert.Equal("~~~", OrziboFramework.FromBase64(" fn5+\n"));
+        Assert.Equal("\uFFFD", OrziboFramework.FromBase64("/w=="));
+    }
+
+    [Fact]
+    public void ConvertiInStringa_WithoutBase64_IsCompactJsonWithKeyThenValue()
+    {
+        Assert.Equal("{\"chiave\":\"punti\",\"valore\":42}", OrziboFramework.ConvertiInStringa("punti", 42, criptato: false));
+    }
+
+    [Fact]
+    public void ConvertiInStringa_ByDefault_IsBase64OfTheJson()
+    {
+        var json = OrziboFramework.ConvertiInStringa("nome", "Anna", criptato: false);
+        var base64 = OrziboFramework.ConvertiInStringa("nome", "Anna");
+
+        Assert.Equal(OrziboFramework.ToBase64(json), base64);
+        using (Log.Capture())
+        {
+            Assert.Null(OrziboFramework.ConvertiInOggetto<string>(base64));
+        }
+
+        Assert.Equal("Anna", OrziboFramework.ConvertiInOggetto<string>(OrziboFramework.FromBase64(base64)));
+    }
+
+    [Fact]
+    public void Packet_RoundTripsPublicFieldsOfAnObject()
+    {
+        var punteggio = new Punteggio { giocatore = "Zoë \"Z\"", punti = 7, precisione = float.NaN, medaglie = ["oro", "argento"] };
+
+        var letto = OrziboFramework.ConvertiInOggetto<Punteggio>(OrziboFramework.ConvertiInStringa("salvataggio", punteggio, false));
+
+        Assert.NotNull(letto);
+        Assert.Equal(punteggio.giocatore, letto.giocatore);
+        Assert.Equal(7, letto.punti);
+        Assert.True(float.IsNaN(letto.precisione));
+        Assert.Equal(punteggio.medaglie, letto.medaglie);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"chiave\":\"a\",\"valore\":\"testo\"}")]
+    [InlineData("{\"chiave\":")]
+    public void ConvertiInOggetto_OfTextThatIsNoPacket_GivesTheDefaultAndAWarning(string testo)
+    {
+        using var log = Log.Capture();
+
+        Assert.Equal(0, OrziboFramework.ConvertiInOggetto<int>(testo));
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ConvertiInStringa_OfAValueTheWriterRefuses_GivesEmptyTextAndAWarning()
+    {
+        var ciclo = new Nodo();
+        ciclo.prossimo = ciclo;
+        using var log = Log.Capture();
+
+        Assert.Equal("", OrziboFramework.ConvertiInStringa("ciclo", ciclo));
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("a,,b,", ",", "-", "a-b")]
+    [InlineData(",,a", ",", "-", "a")]
+    [InlineData("a;b,c", ";,", "", "abc")]
+    [InlineData("a  b\tc", "", "+", "a+b+c")]
+    [InlineData(",,,", ",", "-", "")]
+    [InlineData("", ",", "-", "")]
+    public void Replace_JoinsTheNonEmptyPieces(string testo, string separatori, string nuovo, string atteso)
+    {
+        Assert.Equal(atteso, OrziboFramework.Replace(testo, separatori.ToCharArray(), nuovo));
+    }
+
+    [Fact]
+    public void Replace_WithAbsentArguments_DoesNotThrow()
+    {
+        Assert.Equal("a+b", OrziboFramework.Replace("a b", null!, "+"));
+        Assert.Equal("ab", OrziboFramework.Replace("a,b", [','], null!));
+        Assert.Equal("", OrziboFramework.Replace(null!, [','], "-"));
+    }
+
+    [Theory]
+    [InlineData("Ciao Mondo", "mondo", StringComparison.Ordinal, false)]
+    [InlineData("Ciao Mondo", "mondo", StringComparison.OrdinalIgnoreCase, true)]
+    [InlineData("Ciao Mondo", "MONDO", StringComparison.InvariantCultureIgnoreCase, true)]
+    [InlineData("Ciao Mondo", "Mondo", StringComparison.CurrentCulture, true)]
+    [InlineData("Ciao", "", StringComparison.Ordinal, true)]
+    [InlineData(null, "", StringComparison.Ordinal, false)]
+    [InlineData("Ciao", null, StringComparison.Ordinal, false)]
+    [InlineData("Ciao", "C", (StringComparison)99, false)]
+    public void Contains_FindsTheWordUnderTheComparisonKind(string? testo, string? parola, StringComparison tipo, bool atteso)
+    {
+        using var log = Log.Capture();
+
+        Assert.Equal(atteso, OrziboFramework.Contains(testo!, parola!, tipo));
+    }
+
+    public sealed class Punteggio
+    {
+        public string giocatore = "";
+        public int punti;
+        public float precisione;
+        public List<string> medaglie = [];
+    }
+
+    public sealed class Nodo
+    {
+        public Nodo? prossimo;
+    }
+}
