@@ -11,6 +11,7 @@ public sealed class QuatTests
     [InlineData(10f, 200f, 350f)]
     [InlineData(300f, 120f, 15f)]
     [InlineData(89f, 10f, 20f)]
+    [InlineData(271f, 350f, 5f)]
     public void EulerRoundTrips(float x, float y, float z)
     {
         var back = Quat.Euler(x, y, z).ToEuler();
@@ -30,6 +31,27 @@ public sealed class QuatTests
         AssertAngle(expected, back.Z);
         Assert.Equal(0f, back.X);
         Assert.Equal(0f, back.Y);
+    }
+
+    [Theory]
+    [InlineData(90f, 30f, 0f)]
+    [InlineData(270f, 45f, 0f)]
+    [InlineData(90f, 30f, 20f)]
+    public void AtXOfNinetyTheRotationSurvivesWithZFoldedIntoY(float x, float y, float z)
+    {
+        var q = Quat.Euler(x, y, z);
+        var back = q.ToEuler();
+        Assert.Equal(0f, back.Z);
+        AssertAngle(x, back.X);
+        Assert.True(Quat.Angle(q, Quat.FromEuler(back)) < 0.1f, $"read back {back}");
+    }
+
+    [Fact]
+    public void DegenerateInputsGiveIdentity()
+    {
+        Assert.Equal(Quat.Identity, Quat.AngleAxis(45f, Vec3.Zero));
+        Assert.Equal(Quat.Identity, new Quat(0f, 0f, 0f, 0f).Normalized);
+        Assert.Equal(Quat.Identity, new Quat(0f, 0f, 0f, 0f).Inverse);
     }
 
     [Fact]
