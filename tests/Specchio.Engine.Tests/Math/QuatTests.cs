@@ -1,4 +1,4 @@
-namespace Specchio.Engine.Tests.Math;
+namespace Specchio.Engine.Tests.MathTypes;
 
 public sealed class QuatTests
 {
@@ -93,7 +93,7 @@ public sealed class QuatTests
 
     private static void AssertAngle(float expected, float actual)
     {
-        var diff = System.Math.Abs(((expected - actual) % 360f + 540f) % 360f - 180f);
+        var diff = Math.Abs(((expected - actual) % 360f + 540f) % 360f - 180f);
         Assert.True(diff < 1e-3f, $"expected {expected}, got {actual}");
     }
 

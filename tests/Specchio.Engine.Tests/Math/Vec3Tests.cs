@@ -1,4 +1,4 @@
-namespace Specchio.Engine.Tests.Math;
+namespace Specchio.Engine.Tests.MathTypes;
 
 public sealed class Vec3Tests
 {
