@@ -1,0 +1,32 @@
+namespace Specchio.Engine;
+
+/// <summary>Settings of a new runtime; platform services left none get the headless doubles.</summary>
+public sealed class HostOptions
+{
+    /// <summary>False makes an edit-mode runtime, which runs no play hooks.</summary>
+    public bool IsPlaying { get; init; } = true;
+
+    /// <summary>Initial screen width in pixels.</summary>
+    public int ScreenWidth { get; init; } = 1280;
+
+    /// <summary>Initial screen height in pixels.</summary>
+    public int ScreenHeight { get; init; } = 720;
+
+    /// <summary>Seed of the shared random generator.</summary>
+    public int Seed { get; init; }
+
+    /// <summary>The camera feed; <see cref="FakeCameraFeed"/> when none.</summary>
+    public ICameraFeed? CameraFeed { get; init; }
+
+    /// <summary>The screen capture; <see cref="FakeScreenCapture"/> when none.</summary>
+    public IScreenCapture? ScreenCapture { get; init; }
+
+    /// <summary>The gallery; <see cref="FakeGallery"/> when none.</summary>
+    public IGalleryService? Gallery { get; init; }
+
+    /// <summary>The web requests; <see cref="HttpWebRequestService"/> when none.</summary>
+    public IWebRequestService? WebRequests { get; init; }
+
+    /// <summary>The accelerometer; <see cref="FakeAccelerometer"/> when none.</summary>
+    public IAccelerometer? Accelerometer { get; init; }
+}

@@ -1,0 +1,112 @@
+namespace Specchio.Engine;
+
+/// <summary>The frame loop.</summary>
+public sealed partial class HostRuntime
+{
+    private readonly List<HostOperation> operations = [];
+    private bool stepping;
+
+    /// <summary>True from the end-of-frame phase until the next frame begins (and before the first).</summary>
+    internal bool IsPastDrawing { get; private set; } = true;
+
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> seconds: input → fixed steps → start hooks →
+    /// host notifications → per-frame hooks → frame tasks → drawing → end-of-frame tasks →
+    /// deferred destroys → scene-load and web-request progress.
+    /// </summary>
+    public void Step(float deltaTime)
+    {
+        if (disposed || stepping)
+        {
+            return;
+        }
+
+        stepping = true;
+        IsPastDrawing = false;
+        try
+        {
+            var fixedSteps = Time.BeginFrame(deltaTime);
+            Input.BeginFrame(Pointer);
+            for (var i = 0; i < fixedSteps; i++)
+            {
+                RunScriptPhase(static s => s.OnFixedStep(), nameof(ScriptComponent.OnFixedStep));
+            }
+
+            RunStartPhase();
+            CameraLayer.Poll();
+            RunScriptPhase(static s => s.OnFrame(), nameof(ScriptComponent.OnFrame));
+            Tasks.RunTaskPhase();
+            RunDraw();
+            IsPastDrawing = true;
+            Tasks.RunEndOfFramePhase();
+            RunDestroyPhase();
+            RunLoadPhase();
+        }
+        finally
+        {
+            IsPastDrawing = true;
+            stepping = false;
+        }
+    }
+
+    internal void TrackOperation(HostOperation operation) => operations.Add(operation);
+
+    private void RunStartPhase()
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is ScriptComponent { IsStarted: false, IsLive: true } script && !script.IsDestroyed)
+            {
+                script.IsStarted = true;
+                RunHook(script, script.OnStart, nameof(ScriptComponent.OnStart));
+            }
+        }
+    }
+
+    private void RunScriptPhase(Action<ScriptComponent> hook, string hookName)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is ScriptComponent { IsStarted: true, IsLive: true } script && !script.IsDestroyed)
+            {
+                RunHook(script, () => hook(script), hookName);
+            }
+        }
+    }
+
+    private void RunDraw()
+    {
+        try
+        {
+            Draw?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Drawing failed: {e.Message}");
+        }
+    }
+
+    private void RunLoadPhase()
+    {
+        foreach (var operation in operations.ToArray())
+        {
+            bool finished;
+            try
+            {
+                finished = operation.Advance(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{operation.GetType().Name} failed: {e.Message}");
+                finished = true;
+            }
+
+            if (finished)
+            {
+                operations.Remove(operation);
+            }
+        }
+    }
+}

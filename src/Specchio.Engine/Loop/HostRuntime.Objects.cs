@@ -1,0 +1,182 @@
+namespace Specchio.Engine;
+
+/// <summary>The object registries, searches and destruction.</summary>
+public sealed partial class HostRuntime
+{
+    private readonly List<SceneObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<HostObject> pendingDestroys = [];
+    private long nextCreationIndex;
+
+    /// <summary>
+    /// The first active-and-enabled component of type <typeparamref name="T"/> in the loaded scenes
+    /// (kept-alive objects included), in creation order; none if there is none.
+    /// </summary>
+    public T? FindFirstActive<T>()
+        where T : class => FindFirstActive(typeof(T)) as T;
+
+    /// <summary>
+    /// The first active object of <paramref name="type"/>: a component (active and enabled) or,
+    /// for the scene object type itself, a scene object; creation order; none if there is none.
+    /// </summary>
+    public HostObject? FindFirstActive(Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        if (type.IsAssignableFrom(typeof(SceneObject)))
+        {
+            return objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy);
+        }
+
+        return components.FirstOrDefault(c => type.IsInstanceOfType(c) && IsActive(c));
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes, in creation order; inactive ones only when asked.</summary>
+    public List<T> FindAll<T>(bool includeInactive)
+        where T : class => components
+            .Where(c => !c.IsDestroyed && (includeInactive || IsActive(c)))
+            .OfType<T>()
+            .ToList();
+
+    /// <summary>Runs the editor's reset hook of <paramref name="component"/> (what the editor does on a reset).</summary>
+    public void RaiseEditorReset(ScriptComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        RunHook(component, component.OnEditorReset, nameof(ScriptComponent.OnEditorReset));
+    }
+
+    /// <summary>Runs the editor's value-changed hook of <paramref name="component"/>.</summary>
+    public void RaiseEditorValueChanged(ScriptComponent component)
+    {
+        ArgumentNullException.ThrowIfNull(component);
+        RunHook(component, component.OnEditorValueChanged, nameof(ScriptComponent.OnEditorValueChanged));
+    }
+
+    internal SceneObject? FindActiveObject(string name) =>
+        objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name);
+
+    internal IReadOnlyList<Component> ComponentsInCreationOrder => components;
+
+    internal IReadOnlyList<SceneObject> ObjectsInCreationOrder => objects;
+
+    internal void RegisterObject(SceneObject sceneObject)
+    {
+        sceneObject.CreationIndex = nextCreationIndex++;
+        objects.Add(sceneObject);
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        component.CreationIndex = nextCreationIndex++;
+        components.Add(component);
+    }
+
+    internal void ScheduleDestroy(HostObject target)
+    {
+        if (target.DestroyPending)
+        {
+            return;
+        }
+
+        target.DestroyPending = true;
+        pendingDestroys.Add(target);
+    }
+
+    internal void RunHook(ScriptComponent component, Action hook, string hookName)
+    {
+        try
+        {
+            hook();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{component.GetType().Name}.{hookName} on \"{component.Name}\" failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Destroys now: disable hooks, then destroy hooks, then everything compares as none.</summary>
+    internal void DestroyNow(HostObject target)
+    {
+        if (target.IsDestroyed)
+        {
+            return;
+        }
+
+        if (target is SceneObject sceneObject)
+        {
+            DestroyObjectNow(sceneObject);
+        }
+        else if (target is Transform transform)
+        {
+            Log.Warning($"A transform cannot be destroyed alone; destroy its scene object \"{transform.Name}\".");
+            target.DestroyPending = false;
+        }
+        else if (target is Component component)
+        {
+            DestroyComponentNow(component);
+        }
+    }
+
+    private static bool IsActive(Component component) =>
+        !component.IsDestroyed
+        && component.SceneObject.ActiveInHierarchy
+        && (component is not ScriptComponent script || script.Enabled);
+
+    private void DestroyObjectNow(SceneObject root)
+    {
+        var subtree = root.Walk(includeInactive: true).ToList();
+        var scripts = subtree.SelectMany(o => o.ComponentList.OfType<ScriptComponent>()).ToList();
+        foreach (var script in scripts)
+        {
+            script.HandleDeactivated();
+        }
+
+        foreach (var script in scripts.Where(s => s.IsWoken && !s.IsDestroyed))
+        {
+            RunHook(script, script.OnDestroying, nameof(ScriptComponent.OnDestroying));
+        }
+
+        root.Transform.DetachFromParent();
+        root.Scene.RemoveRoot(root);
+        foreach (var sceneObject in subtree)
+        {
+            foreach (var component in sceneObject.ComponentList)
+            {
+                component.IsDestroyed = true;
+            }
+
+            sceneObject.IsDestroyed = true;
+        }
+    }
+
+    private void DestroyComponentNow(Component component)
+    {
+        if (component is ScriptComponent script)
+        {
+            script.HandleDeactivated();
+            if (script.IsWoken)
+            {
+                RunHook(script, script.OnDestroying, nameof(ScriptComponent.OnDestroying));
+            }
+        }
+
+        component.IsDestroyed = true;
+        component.SceneObject.DetachComponent(component);
+    }
+
+    private void RunDestroyPhase()
+    {
+        for (var i = 0; i < pendingDestroys.Count; i++)
+        {
+            DestroyNow(pendingDestroys[i]);
+        }
+
+        pendingDestroys.Clear();
+        CompactRegistries();
+    }
+
+    private void CompactRegistries()
+    {
+        objects.RemoveAll(o => o.IsDestroyed);
+        components.RemoveAll(c => c.IsDestroyed);
+    }
+}

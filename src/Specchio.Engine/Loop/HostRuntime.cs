@@ -1,0 +1,95 @@
+namespace Specchio.Engine;
+
+/// <summary>
+/// The host engine: scenes, objects, the frame loop and the platform services. One runtime is
+/// current at a time (<see cref="Current"/>); disposing it destroys every object.
+/// </summary>
+public sealed partial class HostRuntime : IDisposable
+{
+    private bool disposed;
+
+    private HostRuntime(HostOptions options)
+    {
+        Time = new HostTime();
+        Application = new HostApplication(options.IsPlaying);
+        Screen = new HostScreen(options.ScreenWidth, options.ScreenHeight);
+        Platform = new PlatformServices(options);
+        Input = new HostInput(Platform.Accelerometer);
+        Random = new HostRandom(options.Seed);
+        Scenes = new HostScenes(this);
+        CameraLayer = new ArCameraLayer(this, Platform.CameraFeed);
+        Tasks = new TaskScheduler(this);
+        Pointer = new UiPointerRouter(this);
+    }
+
+    /// <summary>The runtime that <see cref="Host"/> and new scene objects use; none before the first is created.</summary>
+    public static HostRuntime? Current { get; private set; }
+
+    /// <summary>The clock.</summary>
+    public HostTime Time { get; }
+
+    /// <summary>Application settings.</summary>
+    public HostApplication Application { get; }
+
+    /// <summary>The screen.</summary>
+    public HostScreen Screen { get; }
+
+    /// <summary>Keys, pointer and accelerometer.</summary>
+    public HostInput Input { get; }
+
+    /// <summary>The shared random generator.</summary>
+    public HostRandom Random { get; }
+
+    /// <summary>The scene registry and the loaded scenes.</summary>
+    public HostScenes Scenes { get; }
+
+    /// <summary>The AR camera layer.</summary>
+    public ArCameraLayer CameraLayer { get; }
+
+    /// <summary>The platform services.</summary>
+    public PlatformServices Platform { get; }
+
+    /// <summary>Called once per frame in the drawing phase; the desktop renders here. Nothing headless.</summary>
+    public Action? Draw { get; set; }
+
+    internal TaskScheduler Tasks { get; }
+
+    internal UiPointerRouter Pointer { get; }
+
+    /// <summary>Creates a runtime without a window and makes it current.</summary>
+    public static HostRuntime CreateHeadless(HostOptions? options = null)
+    {
+        var runtime = new HostRuntime(options ?? new HostOptions());
+        Current = runtime;
+        return runtime;
+    }
+
+    /// <summary>Loads a registered scene, replacing the loaded ones.</summary>
+    public void LoadScene(string name) => Scenes.LoadScene(name);
+
+    /// <summary>Destroys every object (kept-alive ones too), stops every task and clears <see cref="Current"/>.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        foreach (var sceneObject in objects.ToArray())
+        {
+            if (sceneObject.Transform.Parent is null)
+            {
+                DestroyNow(sceneObject);
+            }
+        }
+
+        Tasks.StopAll();
+        Scenes.UnloadAll();
+        CompactRegistries();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Specchio.Engine;
+
+/// <summary>The live camera feed behind the AR camera layer.</summary>
+public interface ICameraFeed
+{
+    /// <summary>True once the camera has delivered its first frame.</summary>
+    bool HasFirstFrame { get; }
+}

@@ -1,0 +1,29 @@
+namespace Specchio.Engine;
+
+/// <summary>The platform behind the runtime; headless runs get the test doubles.</summary>
+public sealed class PlatformServices
+{
+    internal PlatformServices(HostOptions options)
+    {
+        CameraFeed = options.CameraFeed ?? new FakeCameraFeed();
+        ScreenCapture = options.ScreenCapture ?? new FakeScreenCapture();
+        Gallery = options.Gallery ?? new FakeGallery();
+        WebRequests = options.WebRequests ?? new HttpWebRequestService();
+        Accelerometer = options.Accelerometer ?? new FakeAccelerometer();
+    }
+
+    /// <summary>The camera feed of the AR camera layer.</summary>
+    public ICameraFeed CameraFeed { get; }
+
+    /// <summary>Reads the drawn screen.</summary>
+    public IScreenCapture ScreenCapture { get; }
+
+    /// <summary>The photo gallery.</summary>
+    public IGalleryService Gallery { get; }
+
+    /// <summary>HTTP requests.</summary>
+    public IWebRequestService WebRequests { get; }
+
+    /// <summary>The accelerometer.</summary>
+    public IAccelerometer Accelerometer { get; }
+}

@@ -1,0 +1,87 @@
+namespace Specchio.Engine;
+
+/// <summary>An image in memory with 24-bit RGB pixels (8 bits a channel, no alpha), top row first.</summary>
+public sealed class RgbImage : IDisposable
+{
+    /// <summary>Creates a black image of the given size (at least 1 × 1).</summary>
+    public RgbImage(int width, int height, bool mipmaps = false)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Mipmaps = mipmaps;
+        Pixels = new byte[Width * Height * 3];
+    }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <summary>Whether a mipmap chain was asked for.</summary>
+    public bool Mipmaps { get; }
+
+    /// <summary>The pixels, three bytes (R, G, B) each, row by row from the top; empty once disposed.</summary>
+    public byte[] Pixels { get; private set; }
+
+    /// <summary>How many times <see cref="Apply"/> was called.</summary>
+    public int ApplyCount { get; private set; }
+
+    /// <summary>True once disposed.</summary>
+    public bool IsDisposed { get; private set; }
+
+    /// <summary>Fills from the drawn screen through the current runtime's screen capture.</summary>
+    public void ReadScreen(RectInt source, int destX, int destY)
+    {
+        if (IsDisposed)
+        {
+            Log.Warning("Cannot read the screen into a disposed image.");
+            return;
+        }
+
+        if (HostRuntime.Current is not { } runtime)
+        {
+            Log.Warning("Cannot read the screen: no host runtime is running.");
+            return;
+        }
+
+        try
+        {
+            runtime.Platform.ScreenCapture.ReadPixels(source, this, destX, destY);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Reading the screen failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Commits the pixels (a texture upload on a GPU host; here only counted).</summary>
+    public void Apply()
+    {
+        if (!IsDisposed)
+        {
+            ApplyCount++;
+        }
+    }
+
+    /// <summary>Sets one pixel; outside the image nothing happens.</summary>
+    public void SetPixel(int x, int y, byte r, byte g, byte b)
+    {
+        if (IsDisposed || x < 0 || y < 0 || x >= Width || y >= Height)
+        {
+            return;
+        }
+
+        var i = ((y * Width) + x) * 3;
+        Pixels[i] = r;
+        Pixels[i + 1] = g;
+        Pixels[i + 2] = b;
+    }
+
+    /// <summary>Releases the pixels.</summary>
+    public void Dispose()
+    {
+        IsDisposed = true;
+        Pixels = [];
+    }
+}
