@@ -29,12 +29,12 @@ public sealed partial class HostRuntime
             Input.BeginFrame(Pointer);
             for (var i = 0; i < fixedSteps; i++)
             {
-                RunScriptPhase(static s => s.OnFixedStep(), nameof(ScriptComponent.OnFixedStep));
+                RunScriptPhase(static s => s.CallFixedStep(), "OnFixedStep");
             }
 
             RunStartPhase();
             CameraLayer.Poll();
-            RunScriptPhase(static s => s.OnFrame(), nameof(ScriptComponent.OnFrame));
+            RunScriptPhase(static s => s.CallFrame(), "OnFrame");
             Tasks.RunTaskPhase();
             RunDraw();
             IsPastDrawing = true;
@@ -59,7 +59,7 @@ public sealed partial class HostRuntime
             if (components[i] is ScriptComponent { IsStarted: false, IsLive: true } script && !script.IsDestroyed)
             {
                 script.IsStarted = true;
-                RunHook(script, script.OnStart, nameof(ScriptComponent.OnStart));
+                RunHook(script, script.CallStart, "OnStart");
             }
         }
     }

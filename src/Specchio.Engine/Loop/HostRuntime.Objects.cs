@@ -41,14 +41,14 @@ public sealed partial class HostRuntime
     public void RaiseEditorReset(ScriptComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        RunHook(component, component.OnEditorReset, nameof(ScriptComponent.OnEditorReset));
+        RunHook(component, component.CallEditorReset, "OnEditorReset");
     }
 
     /// <summary>Runs the editor's value-changed hook of <paramref name="component"/>.</summary>
     public void RaiseEditorValueChanged(ScriptComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        RunHook(component, component.OnEditorValueChanged, nameof(ScriptComponent.OnEditorValueChanged));
+        RunHook(component, component.CallEditorValueChanged, "OnEditorValueChanged");
     }
 
     internal SceneObject? FindActiveObject(string name) =>
@@ -132,7 +132,7 @@ public sealed partial class HostRuntime
 
         foreach (var script in scripts.Where(s => s.IsWoken && !s.IsDestroyed))
         {
-            RunHook(script, script.OnDestroying, nameof(ScriptComponent.OnDestroying));
+            RunHook(script, script.CallDestroying, "OnDestroying");
         }
 
         root.Transform.DetachFromParent();
@@ -155,7 +155,7 @@ public sealed partial class HostRuntime
             script.HandleDeactivated();
             if (script.IsWoken)
             {
-                RunHook(script, script.OnDestroying, nameof(ScriptComponent.OnDestroying));
+                RunHook(script, script.CallDestroying, "OnDestroying");
             }
         }
 

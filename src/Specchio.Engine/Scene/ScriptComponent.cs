@@ -86,48 +86,66 @@ public abstract class ScriptComponent : Component
 
     internal void ForgetTask(FrameTask task) => tasks.Remove(task);
 
+    internal void CallWake() => OnWake();
+
+    internal void CallEnabled() => OnEnabled();
+
+    internal void CallStart() => OnStart();
+
+    internal void CallFrame() => OnFrame();
+
+    internal void CallFixedStep() => OnFixedStep();
+
+    internal void CallDisabled() => OnDisabled();
+
+    internal void CallEditorReset() => OnEditorReset();
+
+    internal void CallEditorValueChanged() => OnEditorValueChanged();
+
+    internal void CallDestroying() => OnDestroying();
+
     /// <summary>Runs once, the first time the object is active in the hierarchy.</summary>
-    protected internal virtual void OnWake()
+    protected virtual void OnWake()
     {
     }
 
     /// <summary>Runs each time the component becomes enabled and active.</summary>
-    protected internal virtual void OnEnabled()
+    protected virtual void OnEnabled()
     {
     }
 
     /// <summary>Runs once, before the first <see cref="OnFrame"/>.</summary>
-    protected internal virtual void OnStart()
+    protected virtual void OnStart()
     {
     }
 
     /// <summary>Runs once per frame while enabled and active.</summary>
-    protected internal virtual void OnFrame()
+    protected virtual void OnFrame()
     {
     }
 
     /// <summary>Runs at each fixed step while enabled and active (after start).</summary>
-    protected internal virtual void OnFixedStep()
+    protected virtual void OnFixedStep()
     {
     }
 
     /// <summary>Runs each time the component stops being enabled and active.</summary>
-    protected internal virtual void OnDisabled()
+    protected virtual void OnDisabled()
     {
     }
 
     /// <summary>Editor: the component's values were reset.</summary>
-    protected internal virtual void OnEditorReset()
+    protected virtual void OnEditorReset()
     {
     }
 
     /// <summary>Editor: a value of the component was changed.</summary>
-    protected internal virtual void OnEditorValueChanged()
+    protected virtual void OnEditorValueChanged()
     {
     }
 
     /// <summary>Runs once when the host destroys the component (after <see cref="OnDisabled"/>), if it woke.</summary>
-    protected internal virtual void OnDestroying()
+    protected virtual void OnDestroying()
     {
     }
 
@@ -142,13 +160,13 @@ public abstract class ScriptComponent : Component
         if (!IsWoken)
         {
             IsWoken = true;
-            runtime.RunHook(this, OnWake, nameof(OnWake));
+            runtime.RunHook(this, CallWake, nameof(OnWake));
         }
 
         if (enabled && !IsLive && !IsDestroyed && SceneObject.ActiveInHierarchy)
         {
             IsLive = true;
-            runtime.RunHook(this, OnEnabled, nameof(OnEnabled));
+            runtime.RunHook(this, CallEnabled, nameof(OnEnabled));
         }
     }
 
@@ -161,6 +179,6 @@ public abstract class ScriptComponent : Component
         }
 
         IsLive = false;
-        SceneObject.Runtime.RunHook(this, OnDisabled, nameof(OnDisabled));
+        SceneObject.Runtime.RunHook(this, CallDisabled, nameof(OnDisabled));
     }
 }
