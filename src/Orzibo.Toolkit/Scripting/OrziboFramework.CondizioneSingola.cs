@@ -1,0 +1,150 @@
+using System.Globalization;
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit;
+
+public static partial class OrziboFramework
+{
+    private static bool ControllaCondizioneSingola(string condizione, object? oggetto)
+    {
+        if (condizione.Length == 0)
+        {
+            Log.Warning(NessunaCondizione);
+            return false;
+        }
+
+        var operatore = Array.Find(OperatoriConfronto, o => condizione.Contains(o, StringComparison.Ordinal));
+        if (operatore is null)
+        {
+            var negata = condizione.Contains('!', StringComparison.Ordinal);
+            var nome = condizione.Replace("!", "", StringComparison.Ordinal);
+            return InvertiBooleana(ConvertiInBooleana(SendMessage(nome, oggetto)), negata);
+        }
+
+        DividiConfronto(operatore, condizione, out var nomeValoreSinistra, out var nomeValoreDestra, out var operatoreConfronto);
+
+        var valoreSx = SendMessage(nomeValoreSinistra, oggetto);
+        var testoDx = nomeValoreDestra;
+        object? valoreDx = null;
+        if (valoreSx is Enum)
+        {
+            valoreSx = valoreSx.ToString();
+            valoreDx = testoDx;
+        }
+        else if (testoDx.Length > 0 && char.IsAsciiDigit(testoDx[0]))
+        {
+            if (testoDx.Contains('f', StringComparison.Ordinal))
+            {
+                testoDx = testoDx[..^1];
+            }
+
+            if (valoreSx is int or float)
+            {
+                valoreDx = LeggiNumero(testoDx, valoreSx is int);
+                if (valoreDx is null)
+                {
+                    Log.Warning("Controlla condizione: " + testoDx + " non è un numero valido per " + nomeValoreSinistra + "!");
+                    return false;
+                }
+            }
+            else if (valoreSx is not null)
+            {
+                // Number literals are read only as 32-bit integers or floats.
+                Log.Warning("Controlla condizione: " + nomeValoreSinistra + " e " + testoDx + " sono tipo diverso!");
+                return false;
+            }
+        }
+        else if (testoDx.Length > 0 && testoDx[0] != '"')
+        {
+            valoreDx = SendMessage(testoDx, oggetto);
+        }
+
+        if (nomeValoreDestra.StartsWith('"'))
+        {
+            testoDx = nomeValoreDestra.Replace("\"", "", StringComparison.Ordinal);
+            valoreDx = testoDx;
+        }
+
+        if (valoreSx is null || valoreDx is null)
+        {
+            Log.Warning("Controlla condizione: valore assente in " + condizione + "!");
+            return false;
+        }
+
+        if (valoreSx.GetType() != valoreDx.GetType())
+        {
+            Log.Warning("Controlla condizione: " + nomeValoreSinistra + " e " + testoDx + " sono tipo diverso!");
+            return false;
+        }
+
+        return Comparazione(valoreSx, valoreDx, operatoreConfronto);
+
+        static void DividiConfronto(string operatore, string testo, out string sinistra, out string destra, out string confronto)
+        {
+            var pezzi = testo.Split(operatore);
+            sinistra = pezzi[0];
+            destra = pezzi[1];
+            confronto = operatore;
+        }
+
+        static bool Comparazione(object valoreSx, object valoreDx, string operatore)
+        {
+            switch (operatore)
+            {
+                case "==":
+                    return Uguali(valoreSx, valoreDx);
+                case "!=":
+                    return !Uguali(valoreSx, valoreDx);
+                case ">" or ">=" or "<" or "<=":
+                    if (valoreSx is int interoSx && valoreDx is int interoDx)
+                    {
+                        return Ordina(interoSx.CompareTo(interoDx), operatore);
+                    }
+
+                    if (valoreSx is float virgolaSx && valoreDx is float virgolaDx)
+                    {
+                        return !float.IsNaN(virgolaSx) && !float.IsNaN(virgolaDx) && Ordina(virgolaSx.CompareTo(virgolaDx), operatore);
+                    }
+
+                    Log.Warning("Controlla condizione: valori non supportati!");
+                    return false;
+                default:
+                    return false;
+            }
+        }
+    }
+
+    // Values of one kind: texts by characters, value kinds by value (NaN equals NaN), scene
+    // objects by identity.
+    private static bool Uguali(object valoreSx, object valoreDx)
+    {
+        if (valoreSx is string testoSx)
+        {
+            return string.Equals(testoSx, valoreDx as string, StringComparison.Ordinal);
+        }
+
+        return valoreSx.GetType().IsValueType ? valoreSx.Equals(valoreDx) : ReferenceEquals(valoreSx, valoreDx);
+    }
+
+    private static bool Ordina(int confronto, string operatore)
+    {
+        return operatore switch
+        {
+            ">" => confronto > 0,
+            ">=" => confronto >= 0,
+            "<" => confronto < 0,
+            _ => confronto <= 0,
+        };
+    }
+
+    // Number literals follow the current locale: its signs, decimal separator and grouping.
+    private static object? LeggiNumero(string testo, bool intero)
+    {
+        if (intero)
+        {
+            return int.TryParse(testo, NumberStyles.Integer, CultureInfo.CurrentCulture, out var numeroIntero) ? numeroIntero : null;
+        }
+
+        return float.TryParse(testo, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out var numero) ? numero : null;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit;
+
+public static partial class OrziboFramework
+{
+    private static T? ConvertiGeneric<T>(object? valore, string nomeCampo)
+    {
+        if (valore is SceneObject)
+        {
+            if (valore is T oggettoScena)
+            {
+                return oggettoScena;
+            }
+
+            Log.Warning("Send Message: oggettoScena non convertito! " + nomeCampo);
+            return default;
+        }
+
+        if (valore is null)
+        {
+            // References and nullable values may be absent; numbers and booleans may not.
+            if (default(T) is not null)
+            {
+                Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo);
+            }
+
+            return default;
+        }
+
+        var richiesto = Nullable.GetUnderlyingType(typeof(T)) ?? typeof(T);
+        var tipoValore = valore.GetType();
+        if (tipoValore == richiesto || (EBase(tipoValore) && typeof(T) == typeof(object)))
+        {
+            return (T)valore;
+        }
+
+        if (EBase(tipoValore) && EBase(richiesto) && ConvertiBase(valore, richiesto, out var convertito))
+        {
+            return (T)convertito;
+        }
+
+        Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo);
+        return default;
+    }
+
+    // Basic kinds convert among themselves; every other value passes only as its own type.
+    private static bool EBase(Type tipo)
+    {
+        return tipo.IsPrimitive || tipo.IsEnum
+            || tipo == typeof(string) || tipo == typeof(decimal) || tipo == typeof(DateTime);
+    }
+
+    private static bool ConvertiBase(object valore, Type richiesto, out object convertito)
+    {
+        convertito = valore;
+        try
+        {
+            if (!richiesto.IsEnum)
+            {
+                convertito = Convert.ChangeType(valore, richiesto, CultureInfo.CurrentCulture);
+                return true;
+            }
+
+            if (valore is string nome)
+            {
+                return Enum.TryParse(richiesto, nome, false, out convertito!);
+            }
+
+            var numero = Convert.ChangeType(valore, Enum.GetUnderlyingType(richiesto), CultureInfo.CurrentCulture);
+            convertito = Enum.ToObject(richiesto, numero);
+            return true;
+        }
+        catch (Exception e) when (e is InvalidCastException or FormatException or OverflowException or ArgumentException)
+        {
+            return false;
+        }
+    }
+}
