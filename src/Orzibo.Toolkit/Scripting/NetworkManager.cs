@@ -97,15 +97,9 @@ public class NetworkManager
         }
     }
 
-    // Only web addresses are fetched; a refused or malformed address fails like the network.
+    // A request that cannot even be sent fails like the network.
     private static (WebRequestOperation? Richiesta, string? Errore) Invia(string url, int tempoTimeOut)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var indirizzo)
-            || (indirizzo.Scheme != Uri.UriSchemeHttps && indirizzo.Scheme != Uri.UriSchemeHttp))
-        {
-            return (null, "indirizzo non valido " + url);
-        }
-
         try
         {
             return (Host.Platform.WebRequests.Get(url, tempoTimeOut), null);

@@ -8,12 +8,9 @@ namespace Orzibo.Toolkit;
 public static partial class OrziboFramework
 {
     // Public fields are the packet's members; NaN and infinities are written as named literals
-    // so that every float round-trips instead of failing.
-    private static readonly JsonSerializerOptions OpzioniJson = new()
-    {
-        IncludeFields = true,
-        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
-    };
+    // so that every float round-trips instead of failing; the engine's vectors, rotation and
+    // colour are written as their components.
+    private static readonly JsonSerializerOptions OpzioniJson = CreaOpzioniJson();
 
     /// <summary>
     /// Writes <paramref name="valore"/> under <paramref name="chiave"/> as compact JSON text of a
@@ -108,5 +105,20 @@ public static partial class OrziboFramework
             Log.Warning("FromBase64: testo non valido in Base64!");
             return "";
         }
+    }
+
+    private static JsonSerializerOptions CreaOpzioniJson()
+    {
+        var opzioni = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        };
+        opzioni.Converters.Add(new ConvertitoreComponenti<Vec2>(["X", "Y"], v => [v.X, v.Y], c => new Vec2(c[0], c[1])));
+        opzioni.Converters.Add(new ConvertitoreComponenti<Vec3>(["X", "Y", "Z"], v => [v.X, v.Y, v.Z], c => new Vec3(c[0], c[1], c[2])));
+        opzioni.Converters.Add(new ConvertitoreComponenti<Quat>(["X", "Y", "Z", "W"], q => [q.X, q.Y, q.Z, q.W], c => new Quat(c[0], c[1], c[2], c[3])));
+        opzioni.Converters.Add(new ConvertitoreComponenti<Rgba>(["R", "G", "B", "A"], r => [r.R, r.G, r.B, r.A], c => new Rgba(c[0], c[1], c[2], c[3])));
+
+        return opzioni;
     }
 }

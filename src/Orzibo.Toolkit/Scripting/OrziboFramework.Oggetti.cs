@@ -71,7 +71,7 @@ public static partial class OrziboFramework
         for (var i = 0; i < scene.SceneCount; i++)
         {
             var scena = scene.GetSceneAt(i);
-            if (!scena.IsLoaded)
+            if (scena is null || !scena.IsLoaded)
             {
                 continue;
             }

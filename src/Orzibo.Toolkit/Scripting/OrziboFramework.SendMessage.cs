@@ -192,7 +192,7 @@ public static partial class OrziboFramework
     {
         try
         {
-            return HostRuntime.FindFirstActive(tipo);
+            return HostRuntime.Current?.FindFirstActive(tipo);
         }
         catch (Exception)
         {

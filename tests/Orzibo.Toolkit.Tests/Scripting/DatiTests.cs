@@ -72,6 +72,40 @@ public class DatiTests
         Assert.Equal(punteggio.medaglie, letto.medaglie);
     }
 
+    [Fact]
+    public void Packet_WritesEngineValuesAsTheirComponents()
+    {
+        Assert.Equal(
+            "{\"chiave\":\"p\",\"valore\":{\"X\":1,\"Y\":2.5,\"Z\":-3}}",
+            OrziboFramework.ConvertiInStringa("p", new Vec3(1f, 2.5f, -3f), false));
+    }
+
+    [Fact]
+    public void Packet_RoundTripsEngineValues()
+    {
+        Assert.Equal(new Vec2(1f, 2f), RoundTrip(new Vec2(1f, 2f)));
+        Assert.Equal(new Vec3(1f, float.NaN, 3f).ToString(), RoundTrip(new Vec3(1f, float.NaN, 3f)).ToString());
+        Assert.Equal(new Quat(0.1f, 0.2f, 0.3f, 0.9f), RoundTrip(new Quat(0.1f, 0.2f, 0.3f, 0.9f)));
+        Assert.Equal(new Rgba(1f, 0.5f, 0.25f, 0f), RoundTrip(new Rgba(1f, 0.5f, 0.25f, 0f)));
+        Assert.Equal([new Vec3(4f, 5f, 6f)], RoundTrip(new[] { new Vec3(4f, 5f, 6f) })!);
+    }
+
+    [Theory]
+    [InlineData("{\"chiave\":\"p\",\"valore\":[1,2,3]}")]
+    [InlineData("{\"chiave\":\"p\",\"valore\":{\"X\":\"uno\"}}")]
+    public void Packet_OfAMalformedEngineValue_GivesTheDefaultAndAWarning(string testo)
+    {
+        using var log = Log.Capture();
+
+        Assert.Equal(Vec3.Zero, OrziboFramework.ConvertiInOggetto<Vec3>(testo));
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    private static T? RoundTrip<T>(T valore)
+    {
+        return OrziboFramework.ConvertiInOggetto<T>(OrziboFramework.ConvertiInStringa("chiave", valore, false));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("null")]

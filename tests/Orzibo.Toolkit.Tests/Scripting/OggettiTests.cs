@@ -1,0 +1,133 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit.Tests.Scripting;
+
+public sealed class OggettiTests : IDisposable
+{
+    private readonly ScenaDiProva scena = new();
+
+    public void Dispose()
+    {
+        Log.Enabled = true;
+        scena.Dispose();
+    }
+
+    [Fact]
+    public void InvokeNextFrame_RunsEachCallbackOnceOnTheNextFrame()
+    {
+        var chiamante = scena.Aggiungi<Contatore>();
+        var uno = 0;
+        var due = 0;
+
+        OrziboFramework.InvokeNextFrame(chiamante, () => uno++);
+        OrziboFramework.InvokeNextFrame(chiamante, () => due++);
+        Assert.Equal((0, 0), (uno, due));
+
+        scena.Frame();
+        Assert.Equal((1, 1), (uno, due));
+
+        scena.Frame(3);
+        Assert.Equal((1, 1), (uno, due));
+    }
+
+    [Fact]
+    public void InvokeNextFrame_NeverRunsWhenTheCallerStopsFirst()
+    {
+        var chiamante = scena.Aggiungi<Contatore>();
+        var chiamate = 0;
+
+        OrziboFramework.InvokeNextFrame(chiamante, () => chiamate++);
+        chiamante.Enabled = false;
+        scena.Frame(2);
+
+        Assert.Equal(0, chiamate);
+    }
+
+    [Fact]
+    public void InvokeNextFrameTask_IsNotStartedUntilAskedTo()
+    {
+        var chiamante = scena.Aggiungi<Contatore>();
+        var chiamate = 0;
+
+        var compito = OrziboFramework.InvokeNextFrameTask(() => chiamate++);
+        scena.Frame();
+        Assert.Equal(0, chiamate);
+
+        chiamante.StartTask(compito);
+        scena.Frame();
+        Assert.Equal(1, chiamate);
+    }
+
+    [Fact]
+    public void SetActiveSeNecessario_ChangesOnlyADifferentOwnFlag()
+    {
+        var contatore = scena.Aggiungi<Contatore>();
+
+        OrziboFramework.SetActiveSeNecessario(contatore.SceneObject, true);
+        Assert.Equal((1, 0), (contatore.attivazioni, contatore.disattivazioni));
+
+        OrziboFramework.SetActiveSeNecessario(contatore.SceneObject, false);
+        OrziboFramework.SetActiveSeNecessario(contatore.SceneObject, false);
+        Assert.False(contatore.SceneObject.ActiveSelf);
+        Assert.Equal((1, 1), (contatore.attivazioni, contatore.disattivazioni));
+    }
+
+    [Fact]
+    public void SetActiveSeNecessario_UnderAnInactiveParent_AskingForActiveChangesNothing()
+    {
+        var genitore = new SceneObject("Genitore");
+        var figlio = scena.Aggiungi<Contatore>("Figlio");
+        figlio.Transform.SetParent(genitore.Transform);
+        genitore.SetActive(false);
+        var disattivazioni = figlio.disattivazioni;
+
+        OrziboFramework.SetActiveSeNecessario(figlio.SceneObject, true);
+
+        Assert.True(figlio.SceneObject.ActiveSelf);
+        Assert.False(figlio.SceneObject.ActiveInHierarchy);
+        Assert.Equal(disattivazioni, figlio.disattivazioni);
+    }
+
+    [Fact]
+    public void SetDebugAttivo_SilencesEveryLevel_UntilSwitchedBackOn()
+    {
+        using var log = Log.Capture();
+
+        OrziboFramework.SetDebugAttivo(false);
+        OrziboFramework.ControllaCondizione("", null);
+        OrziboFramework.SendMessage("mancante", new Soggetto());
+        Log.Error("errore");
+        Assert.Empty(log.Entries);
+
+        OrziboFramework.SetDebugAttivo(true);
+        OrziboFramework.ControllaCondizione("", null);
+        Assert.Single(log.Entries);
+    }
+
+    [Fact]
+    public void FindObjectsOfTypeAll_WalksScenesRootsAndDescendants_InactiveIncluded()
+    {
+        var primo = scena.Aggiungi<Contatore>("Primo");
+        var figlio = scena.Aggiungi<Contatore>("Figlio");
+        figlio.Transform.SetParent(primo.Transform);
+        figlio.SceneObject.SetActive(false);
+        var secondo = scena.Aggiungi<Contatore>("Secondo");
+        secondo.Enabled = false;
+        new SceneObject("Vuoto").AddComponent<Contatore>().SceneObject.SetActive(false);
+
+        var trovati = OrziboFramework.FindObjectsOfTypeAll<Contatore>();
+
+        Assert.Equal(["Primo", "Figlio", "Secondo", "Vuoto"], trovati.Select(c => c.SceneObject.Name));
+    }
+
+    [Fact]
+    public void FindObjectsOfTypeAll_WithNothingToFind_IsEmpty()
+    {
+        _ = new SceneObject("Solo");
+        Assert.Empty(OrziboFramework.FindObjectsOfTypeAll<Contatore>());
+
+        scena.Dispose();
+        using var senzaScene = HostRuntime.CreateHeadless();
+        Assert.Empty(OrziboFramework.FindObjectsOfTypeAll<Contatore>());
+    }
+}
