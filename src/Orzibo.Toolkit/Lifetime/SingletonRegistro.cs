@@ -1,0 +1,34 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit;
+
+/// <summary>The wake-time registration that both singleton bases share.</summary>
+internal static class SingletonRegistro
+{
+    /// <summary>
+    /// Registers <paramref name="componente"/> as the one instance of its type, or destroys its
+    /// whole scene object when another live instance is already registered.
+    /// </summary>
+    internal static void Sveglia<T>(ref T? instance, T componente)
+        where T : ScriptComponent
+    {
+        if (instance.IsAlive() && !ReferenceEquals(instance, componente))
+        {
+            componente.SceneObject.Destroy();
+            return;
+        }
+
+        instance = componente;
+
+        // Keeping the parent alive carries this object along with it across scene loads.
+        var parent = componente.Transform.Parent;
+        if (parent is not null)
+        {
+            parent.SceneObject.KeepAlive();
+        }
+        else
+        {
+            componente.SceneObject.KeepAlive();
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit;
+
+/// <summary>
+/// The one component that owns and steps every live tween, once per frame and once per fixed
+/// step. Its object, "OrziboTween", is created on first use and survives scene loads. The
+/// factories and controls are its static operations.
+/// </summary>
+public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
+{
+    /// <summary>The registered tweens, in registration order.</summary>
+    public List<Tween> listaTween = [];
+
+    /// <summary>The host's scaled frame time, taken at the start of each per-frame pass.</summary>
+    public float deltaTime;
+
+    /// <summary>The host's unscaled frame time, taken at the same moment.</summary>
+    public float unscaledDeltaTime;
+
+    /// <summary>Appends a tween to the list and sets its <see cref="Tween.id"/> to its index.</summary>
+    /// <param name="tween">The tween to register.</param>
+    public void AggiungiTween(Tween tween)
+    {
+        listaTween.Add(tween);
+        tween.id = listaTween.Count - 1;
+    }
+
+    /// <summary>Removes a tween from the list; nothing if it is not there.</summary>
+    /// <param name="tween">The tween to remove.</param>
+    public void RimuoviTween(Tween tween) => listaTween.Remove(tween);
+
+    /// <summary>A new list of the registered tweens of an object, in list order.</summary>
+    /// <param name="sceneObject">The object, compared with the host's object comparison.</param>
+    /// <returns>The object's tweens; empty when it has none.</returns>
+    public List<Tween> TweenSuSceneObject(SceneObject? sceneObject)
+    {
+        var trovati = new List<Tween>();
+        foreach (var tween in listaTween)
+        {
+            if (StessoOggetto(tween.sceneObject, sceneObject))
+            {
+                trovati.Add(tween);
+            }
+        }
+
+        return trovati;
+    }
+
+    /// <summary>Refreshes the frame times, then steps every tween that is not on the fixed step.</summary>
+    protected override void OnFrame()
+    {
+        deltaTime = Host.Time.DeltaTime;
+        unscaledDeltaTime = Host.Time.UnscaledDeltaTime;
+        Passo(false);
+    }
+
+    /// <summary>Steps every tween that runs on the fixed step.</summary>
+    protected override void OnFixedStep() => Passo(true);
+
+    // The length is read again before each entry: tweens appended during the pass are stepped in
+    // it, and a removal at or before the index makes the walk skip the tween that moved into it.
+    private void Passo(bool fixedStep)
+    {
+        for (var i = 0; i < listaTween.Count; i++)
+        {
+            var tween = listaTween[i];
+            if (tween.runOnFixedStep != fixedStep)
+            {
+                continue;
+            }
+
+            try
+            {
+                tween.Aggiorna();
+            }
+            catch (Exception errore)
+            {
+                Log.Error("TWEEN: errore nel passo di un tween: " + errore.GetType().Name + ": " + errore.Message);
+            }
+        }
+    }
+
+    // The host's comparison: a destroyed object equals none.
+    private static bool StessoOggetto(SceneObject? a, SceneObject? b) =>
+        a.IsAlive() ? ReferenceEquals(a, b) : !b.IsAlive();
+}
