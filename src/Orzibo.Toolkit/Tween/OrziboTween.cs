@@ -48,15 +48,17 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
     }
 
     /// <summary>Refreshes the frame times, then steps every tween that is not on the fixed step.</summary>
-    protected override void OnFrame()
+    protected override void OnFrame() => PassoPerFrame();
+
+    /// <summary>Steps every tween that runs on the fixed step.</summary>
+    protected override void OnFixedStep() => Passo(true);
+
+    internal void PassoPerFrame()
     {
         deltaTime = Host.Time.DeltaTime;
         unscaledDeltaTime = Host.Time.UnscaledDeltaTime;
         Passo(false);
     }
-
-    /// <summary>Steps every tween that runs on the fixed step.</summary>
-    protected override void OnFixedStep() => Passo(true);
 
     // The length is read again before each entry: tweens appended during the pass are stepped in
     // it, and a removal at or before the index makes the walk skip the tween that moved into it.
