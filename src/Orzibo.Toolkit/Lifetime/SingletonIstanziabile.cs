@@ -9,7 +9,7 @@ namespace Orzibo.Toolkit;
 /// </summary>
 /// <typeparam name="T">The derived component type itself.</typeparam>
 public abstract class SingletonIstanziabile<T> : ScriptComponent
-    where T : SingletonIstanziabile<T>
+    where T : SingletonIstanziabile<T>, new()
 {
     private static T? instance;
 

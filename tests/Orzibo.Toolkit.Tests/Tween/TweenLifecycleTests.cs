@@ -72,35 +72,44 @@ public sealed class TweenLifecycleTests
         Assert.False(OrziboTween.IsTweening(tween));
     }
 
-    [Fact]
-    public void ATweenStartedByAComponentCreatedBeforeTheManagerIsSteppedInTheSameFrame()
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void ATweenStartedInAnotherComponentsFrameIsSteppedWhenTheManagersHookComesAfterIt(bool managerDopo, int fotogrammiDiRitardo)
     {
         using var banco = new BancoTween();
+        if (!managerDopo)
+        {
+            _ = OrziboTween.Instance;
+        }
+
         var avviatore = BancoTween.Oggetto("Avviatore").AddComponent<Avviatore>();
+        if (managerDopo)
+        {
+            _ = OrziboTween.Instance;
+        }
 
-        banco.Passi(1, 0.25f);
+        banco.Passi(1 + fotogrammiDiRitardo, 0.25f);
 
-        Assert.Equal([banco.Host.Time.FrameCount], avviatore.fotogrammiDeiPassi);
+        Assert.Equal([1L + fotogrammiDiRitardo], avviatore.fotogrammiDeiPassi);
     }
 
     [Fact]
-    public void ATweenStartedByAComponentCreatedAfterTheManagerIsSteppedInTheNextFrame()
+    public void AManagerCreatedDuringAFrameTakesItsFirstPassInTheNextFrame()
     {
         using var banco = new BancoTween();
-        _ = OrziboTween.Instance;
         var avviatore = BancoTween.Oggetto("Avviatore").AddComponent<Avviatore>();
 
         banco.Passi(1, 0.25f);
-        var fotogrammaDellAvvio = banco.Host.Time.FrameCount;
         Assert.Empty(avviatore.fotogrammiDeiPassi);
 
         banco.Passi(1, 0.25f);
-        Assert.Equal([fotogrammaDellAvvio + 1], avviatore.fotogrammiDeiPassi);
+        Assert.Equal([banco.Host.Time.FrameCount], avviatore.fotogrammiDeiPassi);
     }
 
     private sealed class Avviatore : ScriptComponent
     {
-        public readonly List<int> fotogrammiDeiPassi = [];
+        public readonly List<long> fotogrammiDeiPassi = [];
         private bool avviato;
 
         protected override void OnFrame()

@@ -132,7 +132,7 @@ public sealed class TweenValueTests
         };
         tween.SetCurvaAnimazione(Curve.Linear(0f, 0f, 1f, 2f));
 
-        banco.Passi(2, 0.5f);
+        banco.Passi(4, 0.25f);
 
         Assert.Equal(atteso, letto, 4);
     }
@@ -149,7 +149,7 @@ public sealed class TweenValueTests
 
         var tween = OrziboTween.Alpha(gruppo, 1f, 1f);
         tween.imageUI = immagine;
-        banco.Passi(2, 0.5f);
+        banco.Passi(2, 0.25f);
 
         Assert.Equal(0.8f, gruppo.Alpha, 4);
         Assert.Equal((1f, 0.5f, 0.25f), (immagine.Color.R, immagine.Color.G, immagine.Color.B));
