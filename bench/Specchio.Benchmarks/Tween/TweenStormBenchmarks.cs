@@ -9,6 +9,7 @@ namespace Specchio.Benchmarks.Tween;
 /// list (each removal makes the walk skip the next tween, so it takes several passes).
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1)]
 public class TweenStormBenchmarks
 {
     private const int Tweens = 10_000;
