@@ -1,7 +1,7 @@
 namespace Specchio.Desktop.Camera.Conversion;
 
 /// <summary>The pixel layouts a capture device hands over.</summary>
-internal enum CapturePixelFormat
+public enum CapturePixelFormat
 {
     /// <summary>Packed 4:2:2, Y0 U Y1 V.</summary>
     Yuyv,
