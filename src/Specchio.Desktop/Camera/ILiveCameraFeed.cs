@@ -1,0 +1,16 @@
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Camera;
+
+/// <summary>A running camera whose frames arrive on their own thread, already converted to RGBA.</summary>
+public interface ILiveCameraFeed : ICameraFeed, IDisposable
+{
+    /// <summary>
+    /// The newest frame since the last call, handed over whole (never half-written). It stays valid until
+    /// the next call. Returns false, with the frame taken before (0×0 at first), when nothing new came.
+    /// </summary>
+    bool TryTakeNewFrame(out RgbaFrame frame);
+
+    /// <summary>Text to show on screen about the camera's state, in Italian (e.g. when it was lost); null when all is well.</summary>
+    string? Notice { get; }
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace Specchio.Desktop.Gallery;
+
+/// <summary>
+/// The file side of the gallery: safe album and file names, and storing bytes under the first free
+/// numbered name without ever replacing a file or showing a partial one under its final name.
+/// </summary>
+internal static class AlbumFiles
+{
+    private const int MostNumbersTried = 100_000;
+
+    /// <summary>True for a single plain folder or file name: no separators, no "." or "..", no invalid characters.</summary>
+    public static bool IsPlainName(string? name) =>
+        !string.IsNullOrWhiteSpace(name)
+        && name is not "." and not ".."
+        && name.IndexOfAny(Path.GetInvalidFileNameChars()) < 0
+        && name.IndexOfAny(['/', '\\']) < 0
+        && name == name.Trim();
+
+    /// <summary>The file name for <paramref name="number"/>, or null when the pattern is unusable.</summary>
+    public static string? NameFor(string? pattern, int number)
+    {
+        if (string.IsNullOrEmpty(pattern))
+        {
+            return null;
+        }
+
+        try
+        {
+            var name = string.Format(CultureInfo.InvariantCulture, pattern, number);
+            return IsPlainName(name) ? name : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Creates the album folder if needed and proves it can be written; false otherwise.</summary>
+    public static bool TryPrepare(string albumFolder, out string problem)
+    {
+        try
+        {
+            Directory.CreateDirectory(albumFolder);
+            using (new FileStream(TemporaryPath(albumFolder), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+                       FileOptions.DeleteOnClose))
+            {
+            }
+
+            problem = string.Empty;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            problem = e.Message;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="content"/> to a temporary file in the album, then gives it the first numbered
+    /// name that does not exist yet; returns the final path. Throws on a write failure, leaving no file behind.
+    /// </summary>
+    public static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content)
+    {
+        var temporary = TemporaryPath(albumFolder);
+        try
+        {
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(content);
+                stream.Flush(flushToDisk: true);
+            }
+
+            // A pattern without a number placeholder names one file only.
+            var numbers = NameFor(pattern, 1) == NameFor(pattern, 2) ? 1 : MostNumbersTried;
+            for (var number = 1; number <= numbers; number++)
+            {
+                var final = Path.Combine(albumFolder, NameFor(pattern, number)
+                    ?? throw new IOException($"nome di file non valido: \"{pattern}\""));
+                if (File.Exists(final) || Directory.Exists(final))
+                {
+                    continue;
+                }
+
+                // Another snapshot or another instance may take the name between the check and the move.
+                if (NoReplaceMove.TryMove(temporary, final))
+                {
+                    return final;
+                }
+            }
+
+            throw new IOException($"nessun nome libero per \"{pattern}\"");
+        }
+        finally
+        {
+            DeleteQuietly(temporary);
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The album went away with it; nothing is left to clean.
+        }
+    }
+
+    // Hidden, and ending in neither the pattern's extension nor a picture's, so viewers skip it.
+    private static string TemporaryPath(string albumFolder) =>
+        Path.Combine(albumFolder, $".specchio-{Guid.NewGuid():N}.tmp");
+}

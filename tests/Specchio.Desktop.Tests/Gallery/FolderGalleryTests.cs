@@ -1,0 +1,182 @@
+using SkiaSharp;
+using Specchio.Desktop.Gallery;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Gallery;
+
+public sealed class FolderGalleryTests : IDisposable
+{
+    private const string Album = "GalleryTest";
+    private const string Pattern = "My img {0}.png";
+    private readonly TempFolder root = new();
+
+    public void Dispose() => root.Dispose();
+
+    [Fact]
+    public async Task Two_saves_get_numbers_one_and_two_and_keep_the_pixels()
+    {
+        var gallery = new FolderGallery(root.Path);
+        using var first = Picture(5, 3, seed: 1);
+        using var second = Picture(5, 3, seed: 2);
+
+        Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(first, Album, Pattern));
+        Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(second, Album, Pattern));
+        await gallery.WhenIdle();
+
+        Assert.Equal(["My img 1.png", "My img 2.png"], AlbumFileNames());
+        Assert.Equal(first.Pixels, DecodeRgb(root.Combine(Album, "My img 1.png"), 5, 3));
+        Assert.Equal(second.Pixels, DecodeRgb(root.Combine(Album, "My img 2.png"), 5, 3));
+    }
+
+    [Fact]
+    public async Task The_caller_may_destroy_the_image_right_after_saving()
+    {
+        var gallery = new FolderGallery(root.Path);
+        var image = Picture(4, 4, seed: 3);
+        var expected = image.Pixels.ToArray();
+
+        gallery.SaveImage(image, Album, Pattern);
+        image.Dispose();
+        await gallery.WhenIdle();
+
+        Assert.Equal(expected, DecodeRgb(root.Combine(Album, "My img 1.png"), 4, 4));
+    }
+
+    [Fact]
+    public async Task An_existing_file_is_skipped_and_left_untouched()
+    {
+        Directory.CreateDirectory(root.Combine(Album));
+        File.WriteAllText(root.Combine(Album, "My img 1.png"), "not mine");
+        var gallery = new FolderGallery(root.Path);
+
+        gallery.SaveImage(Picture(2, 2, seed: 4), Album, Pattern);
+        await gallery.WhenIdle();
+
+        Assert.Equal("not mine", File.ReadAllText(root.Combine(Album, "My img 1.png")));
+        Assert.Equal(["My img 1.png", "My img 2.png"], AlbumFileNames());
+    }
+
+    [Fact]
+    public async Task Racing_instances_never_share_or_overwrite_a_name()
+    {
+        Directory.CreateDirectory(root.Combine(Album));
+        File.WriteAllText(root.Combine(Album, "My img 1.png"), "first");
+        const int writers = 8;
+        var galleries = Enumerable.Range(0, writers).Select(_ => new FolderGallery(root.Path)).ToArray();
+        using var start = new Barrier(writers);
+
+        var saves = galleries.Select((gallery, i) => Task.Run(async () =>
+        {
+            using var image = Picture(16, 16, seed: 10 + i);
+            start.SignalAndWait();
+            Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(image, Album, Pattern));
+            Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(image, Album, Pattern));
+            await gallery.WhenIdle();
+        }));
+        await Task.WhenAll(saves);
+
+        var expected = Enumerable.Range(1, 2 * writers + 1).Select(n => $"My img {n}.png").Order(StringComparer.Ordinal);
+        Assert.Equal(expected, AlbumFileNames());
+        Assert.Equal("first", File.ReadAllText(root.Combine(Album, "My img 1.png")));
+        for (var n = 2; n <= 2 * writers + 1; n++)
+        {
+            Assert.Equal(16 * 16 * 3, DecodeRgb(root.Combine(Album, $"My img {n}.png"), 16, 16).Length);
+        }
+    }
+
+    [Fact]
+    public void An_album_that_cannot_be_created_is_denied_with_a_warning()
+    {
+        var parent = root.Combine("a-file");
+        File.WriteAllText(parent, "in the way");
+        var gallery = new FolderGallery(parent);
+        using var log = Log.Capture();
+
+        Assert.Equal(GalleryPermission.Denied, gallery.SaveImage(Picture(2, 2, seed: 5), Album, Pattern));
+
+        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.True(File.Exists(parent));
+    }
+
+    [Theory]
+    [InlineData("..", Pattern)]
+    [InlineData("../elsewhere", Pattern)]
+    [InlineData("sub/album", Pattern)]
+    [InlineData("", Pattern)]
+    [InlineData(Album, "../My img {0}.png")]
+    [InlineData(Album, "sub/My img {0}.png")]
+    [InlineData(Album, "My img {1}.png")]
+    [InlineData(Album, "")]
+    public void Names_that_would_leave_the_album_are_denied(string album, string pattern)
+    {
+        var gallery = new FolderGallery(root.Combine("parent"));
+        using var log = Log.Capture();
+
+        Assert.Equal(GalleryPermission.Denied, gallery.SaveImage(Picture(2, 2, seed: 6), album, pattern));
+
+        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.Empty(Directory.GetFileSystemEntries(root.Path));
+    }
+
+    [Fact]
+    public async Task A_later_write_failure_is_logged_and_reported_without_replacing_anything()
+    {
+        Directory.CreateDirectory(root.Combine(Album));
+        File.WriteAllText(root.Combine(Album, "fixed.png"), "keep");
+        var gallery = new FolderGallery(root.Path);
+        var results = new List<(bool, string)>();
+        using var log = Log.Capture();
+
+        Assert.Equal(GalleryPermission.Granted,
+            gallery.SaveImage(Picture(2, 2, seed: 7), Album, "fixed.png", (ok, path) => results.Add((ok, path))));
+        await gallery.WhenIdle();
+        gallery.DeliverCompleted();
+
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.False(Assert.Single(results).Item1);
+        Assert.Equal("keep", File.ReadAllText(root.Combine(Album, "fixed.png")));
+        Assert.Equal(["fixed.png"], AlbumFileNames());
+    }
+
+    [Fact]
+    public async Task Completion_runs_only_when_delivered_with_the_saved_path()
+    {
+        var gallery = new FolderGallery(root.Path);
+        var results = new List<(bool Ok, string Path)>();
+
+        gallery.SaveImage(Picture(2, 2, seed: 8), Album, Pattern, (ok, path) => results.Add((ok, path)));
+        await gallery.WhenIdle();
+        Assert.Empty(results);
+        gallery.DeliverCompleted();
+
+        Assert.Equal((true, root.Combine(Album, "My img 1.png")), Assert.Single(results));
+    }
+
+    private string[] AlbumFileNames() =>
+        [.. Directory.GetFileSystemEntries(root.Combine(Album)).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
+
+    private static RgbImage Picture(int width, int height, int seed)
+    {
+        var image = new RgbImage(width, height);
+        new Random(seed).NextBytes(image.Pixels);
+        return image;
+    }
+
+    private static byte[] DecodeRgb(string path, int width, int height)
+    {
+        using var bitmap = SKBitmap.Decode(path);
+        Assert.Equal((width, height), (bitmap.Width, bitmap.Height));
+        var rgb = new byte[width * height * 3];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                var i = (y * width + x) * 3;
+                (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.Red, c.Green, c.Blue);
+            }
+        }
+
+        return rgb;
+    }
+}
