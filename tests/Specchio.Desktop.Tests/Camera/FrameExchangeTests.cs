@@ -1,0 +1,65 @@
+using Specchio.Desktop.Camera;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public class FrameExchangeTests
+{
+    [Fact]
+    public void Reader_gets_the_newest_frame_and_nothing_twice()
+    {
+        var exchange = new FrameExchange();
+        Assert.False(exchange.TryTake(out var none));
+        Assert.Equal(0, none.Width);
+
+        Fill(exchange, 1);
+        Fill(exchange, 2);
+
+        Assert.True(exchange.TryTake(out var frame));
+        Assert.Equal((2, 2L), (frame.Pixels[0], frame.Sequence));
+        Assert.False(exchange.TryTake(out var same));
+        Assert.Same(frame, same);
+    }
+
+    [Fact]
+    public void A_frame_handed_out_is_never_written_while_held()
+    {
+        var exchange = new FrameExchange();
+        var stop = false;
+        var producer = new Thread(() =>
+        {
+            for (byte value = 0; !Volatile.Read(ref stop); value++)
+            {
+                Fill(exchange, value);
+            }
+        });
+        producer.Start();
+
+        try
+        {
+            for (var round = 0; round < 2000; round++)
+            {
+                if (!exchange.TryTake(out var frame))
+                {
+                    continue;
+                }
+
+                var first = frame.Pixels[0];
+                Thread.SpinWait(200);
+                Assert.All(frame.Pixels, p => Assert.Equal(first, p));
+            }
+        }
+        finally
+        {
+            Volatile.Write(ref stop, true);
+            producer.Join();
+        }
+    }
+
+    private static void Fill(FrameExchange exchange, byte value)
+    {
+        var back = exchange.BackBuffer;
+        back.EnsureSize(16, 16);
+        Array.Fill(back.Pixels, value);
+        exchange.Publish();
+    }
+}

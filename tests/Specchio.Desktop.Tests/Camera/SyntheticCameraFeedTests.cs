@@ -1,0 +1,77 @@
+using Specchio.Desktop.Camera;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public class SyntheticCameraFeedTests
+{
+    [Fact]
+    public void Frames_keep_coming_and_change_over_time()
+    {
+        using var feed = new SyntheticCameraFeed(320, 180);
+
+        var first = Copy(WaitForNewFrame(feed));
+        Thread.Sleep(150);
+        var later = WaitForNewFrame(feed);
+
+        Assert.True(feed.HasFirstFrame);
+        Assert.True(later.Sequence > first.Sequence);
+        Assert.NotEqual(first.Pixels, later.Pixels);
+    }
+
+    [Fact]
+    public void The_marker_sits_in_the_top_left_corner_only()
+    {
+        using var feed = new SyntheticCameraFeed(320, 180);
+        var frame = WaitForNewFrame(feed);
+
+        // Points on the R's stem, and the same points mirrored left–right and top–bottom.
+        var stemX = (int)(180 * (SyntheticPicture.MarginFraction + SyntheticPicture.TileFraction * 0.2f));
+        int[] stemYs = [25, 40, 55];
+        foreach (var y in stemYs)
+        {
+            Assert.True(IsMarkerRed(frame, stemX, y), $"stem at ({stemX}, {y})");
+            Assert.False(IsMarkerRed(frame, 319 - stemX, y), $"mirrored stem at ({319 - stemX}, {y})");
+            Assert.False(IsMarkerRed(frame, stemX, 179 - y), $"flipped stem at ({stemX}, {179 - y})");
+        }
+    }
+
+    [Fact]
+    public void Taking_twice_without_a_new_frame_returns_false_and_the_same_frame()
+    {
+        using var feed = new SyntheticCameraFeed(64, 36);
+        var frame = WaitForNewFrame(feed);
+
+        feed.Dispose();
+        Assert.False(feed.TryTakeNewFrame(out var again));
+        Assert.Same(frame, again);
+    }
+
+    private static bool IsMarkerRed(RgbaFrame frame, int x, int y)
+    {
+        var (r, g, b, _) = TestPictures.PixelAt(frame, x, y);
+        return r > 180 && g < 80 && b < 80;
+    }
+
+    private static RgbaFrame WaitForNewFrame(SyntheticCameraFeed feed)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (feed.TryTakeNewFrame(out var frame))
+            {
+                return frame;
+            }
+
+            Thread.Sleep(5);
+        }
+
+        throw new TimeoutException("no synthetic frame within 10 s");
+    }
+
+    private static RgbaFrame Copy(RgbaFrame frame)
+    {
+        var copy = new RgbaFrame(frame.Width, frame.Height) { Sequence = frame.Sequence };
+        frame.Pixels.CopyTo(copy.Pixels, 0);
+        return copy;
+    }
+}

@@ -1,0 +1,71 @@
+using Specchio.Desktop.Power;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Power;
+
+public class ScreenSleepInhibitorTests
+{
+    private sealed class CountingWaker(bool works) : IScreenWaker
+    {
+        public int Pokes { get; private set; }
+
+        public int Releases { get; private set; }
+
+        public bool KeepAwake()
+        {
+            Pokes++;
+            return works;
+        }
+
+        public void Release() => Releases++;
+    }
+
+    [Fact]
+    public void Never_sleep_pokes_at_once_then_every_thirty_seconds()
+    {
+        var now = TimeSpan.Zero;
+        var waker = new CountingWaker(works: true);
+        using var inhibitor = new ScreenSleepInhibitor(() => now, waker);
+
+        foreach (var seconds in new[] { 0, 1, 29, 31, 45, 62 })
+        {
+            now = TimeSpan.FromSeconds(seconds);
+            inhibitor.Update(HostScreen.NeverSleep);
+        }
+
+        Assert.Equal(3, waker.Pokes);
+    }
+
+    [Fact]
+    public void Another_timeout_releases_and_a_later_never_sleep_pokes_again()
+    {
+        var now = TimeSpan.Zero;
+        var waker = new CountingWaker(works: true);
+        using var inhibitor = new ScreenSleepInhibitor(() => now, waker);
+
+        inhibitor.Update(HostScreen.NeverSleep);
+        now = TimeSpan.FromSeconds(1);
+        inhibitor.Update(120);
+        inhibitor.Update(120);
+        now = TimeSpan.FromSeconds(2);
+        inhibitor.Update(HostScreen.NeverSleep);
+
+        Assert.Equal((2, 1), (waker.Pokes, waker.Releases));
+    }
+
+    [Fact]
+    public void An_unsupported_platform_is_logged_once()
+    {
+        var now = TimeSpan.Zero;
+        using var inhibitor = new ScreenSleepInhibitor(() => now, new CountingWaker(works: false));
+        using var log = Log.Capture();
+
+        for (var i = 0; i < 5; i++)
+        {
+            now += TimeSpan.FromSeconds(40);
+            inhibitor.Update(HostScreen.NeverSleep);
+        }
+
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+}
