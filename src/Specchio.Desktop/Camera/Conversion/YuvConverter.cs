@@ -30,23 +30,8 @@ internal static class YuvConverter
         }
 
         target.EnsureSize(width, height);
-        unsafe
-        {
-            fixed (byte* src = source)
-            {
-                var from = (nint)src;
-                var pixels = target.Pixels;
-                RunBands(height, parallel, (first, last) =>
-                {
-                    var sourceSpan = new ReadOnlySpan<byte>((byte*)from, stride * height);
-                    for (var y = first; y < last; y++)
-                    {
-                        Packed422Row(sourceSpan.Slice(y * stride, stride), pixels.AsSpan(y * width * 4, width * 4), lumaFirst);
-                    }
-                });
-            }
-        }
-
+        ConvertRows(source, target, parallel,
+            (frame, y, row) => Packed422Row(frame.Slice(y * stride, stride), row, lumaFirst));
         return true;
     }
 
@@ -61,26 +46,28 @@ internal static class YuvConverter
         }
 
         target.EnsureSize(width, height);
-        unsafe
-        {
-            fixed (byte* src = source)
-            {
-                var from = (nint)src;
-                var pixels = target.Pixels;
-                RunBands(height, parallel, (first, last) =>
-                {
-                    var sourceSpan = new ReadOnlySpan<byte>((byte*)from, width * height * 3 / 2);
-                    var chroma = sourceSpan[(width * height)..];
-                    for (var y = first; y < last; y++)
-                    {
-                        Nv12Row(sourceSpan.Slice(y * width, width), chroma.Slice(y / 2 * width, width),
-                            pixels.AsSpan(y * width * 4, width * 4));
-                    }
-                });
-            }
-        }
-
+        ConvertRows(source, target, parallel,
+            (frame, y, row) => Nv12Row(frame.Slice(y * width, width), frame.Slice(width * height + y / 2 * width, width), row));
         return true;
+    }
+
+    private delegate void RowConversion(ReadOnlySpan<byte> frame, int y, Span<byte> targetRow);
+
+    // Spans cannot cross into the parallel bands, so the pinned source travels as a pointer.
+    private static unsafe void ConvertRows(ReadOnlySpan<byte> source, RgbaFrame target, bool parallel, RowConversion convert)
+    {
+        fixed (byte* pinned = source)
+        {
+            var (from, length, pixels, rowBytes) = ((nint)pinned, source.Length, target.Pixels, target.Width * 4);
+            RunBands(target.Height, parallel, (first, last) =>
+            {
+                var frame = new ReadOnlySpan<byte>((byte*)from, length);
+                for (var y = first; y < last; y++)
+                {
+                    convert(frame, y, pixels.AsSpan(y * rowBytes, rowBytes));
+                }
+            });
+        }
     }
 
     private static void RunBands(int height, bool parallel, Action<int, int> band)
