@@ -56,42 +56,13 @@ public sealed partial class OrziboTween
 
     /// <summary>Removes every tween of a live object, silently: no callback runs.</summary>
     /// <param name="sceneObject">The object; nothing happens when it is none or destroyed.</param>
-    public static void Cancella(SceneObject? sceneObject)
-    {
-        if (!sceneObject.IsAlive())
-        {
-            return;
-        }
-
-        var lista = Instance.listaTween;
-        for (var i = lista.Count - 1; i >= 0; i--)
-        {
-            if (ReferenceEquals(lista[i].sceneObject, sceneObject))
-            {
-                lista.RemoveAt(i);
-            }
-        }
-    }
+    public static void Cancella(SceneObject? sceneObject) => RimuoviDellOggetto(sceneObject, null);
 
     /// <summary>Removes the tweens of one kind of a live object, silently: no callback runs.</summary>
     /// <param name="sceneObject">The object; nothing happens when it is none or destroyed.</param>
     /// <param name="tipoTweenDaCancellare">The kind to remove.</param>
-    public static void Cancella(SceneObject? sceneObject, TipoTween tipoTweenDaCancellare)
-    {
-        if (!sceneObject.IsAlive())
-        {
-            return;
-        }
-
-        var lista = Instance.listaTween;
-        for (var i = lista.Count - 1; i >= 0; i--)
-        {
-            if (lista[i].tipoTween == tipoTweenDaCancellare && ReferenceEquals(lista[i].sceneObject, sceneObject))
-            {
-                lista.RemoveAt(i);
-            }
-        }
-    }
+    public static void Cancella(SceneObject? sceneObject, TipoTween tipoTweenDaCancellare) =>
+        RimuoviDellOggetto(sceneObject, tipoTweenDaCancellare);
 
     /// <summary>Cancels one tween through its own <see cref="Tween.Cancella"/>, with its cancel callback.</summary>
     /// <param name="tween">The tween; nothing for none.</param>
@@ -103,6 +74,24 @@ public sealed partial class OrziboTween
 
     /// <summary>Cancels every tween, last registered first, each with its cancel callback.</summary>
     public static void CancellaTutti() => CancellaDalFondo(null);
+
+    // No callback runs, so nothing else changes the list during this backward walk.
+    private static void RimuoviDellOggetto(SceneObject? sceneObject, TipoTween? tipoTween)
+    {
+        if (!sceneObject.IsAlive())
+        {
+            return;
+        }
+
+        var lista = Instance.listaTween;
+        for (var i = lista.Count - 1; i >= 0; i--)
+        {
+            if ((tipoTween is null || lista[i].tipoTween == tipoTween) && ReferenceEquals(lista[i].sceneObject, sceneObject))
+            {
+                lista.RemoveAt(i);
+            }
+        }
+    }
 
     // Cancel callbacks may remove other tweens, which would move the walk's index past the end or
     // onto a tween already visited; so the matching tweens are taken first, and each one still in

@@ -169,8 +169,10 @@ public sealed class TweenValueTests
         Assert.Equal(new Vec3(2.5f, 0f, 0f), oggetto.Transform.Position);
     }
 
-    [Fact]
-    public void SingleAxisWorldMoveOnAChildChangesOnlyTheWorldAxis()
+    [Theory]
+    [InlineData(false, 16f)]
+    [InlineData(true, 21f)]
+    public void SingleAxisMoveOnAChildChangesOnlyThatAxisInItsSpace(bool locale, float xMondoAMeta)
     {
         using var banco = new BancoTween();
         var genitore = BancoTween.Oggetto("Genitore");
@@ -179,10 +181,42 @@ public sealed class TweenValueTests
         figlio.Transform.SetParent(genitore.Transform);
         figlio.Transform.LocalPosition = new Vec3(1f, 2f, 3f);
 
-        OrziboTween.MuoviX(figlio, 21f, 1f);
+        OrziboTween.MuoviX(figlio, 21f, 1f).SetLocalCoordinate(locale);
         banco.Passi(2, 0.25f);
 
-        Vicini(new Vec3(16f, 2f, 3f), figlio.Transform.Position);
+        Vicini(new Vec3(xMondoAMeta, 2f, 3f), figlio.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachFadeStartsFromItsVisualsAlpha(int visuale)
+    {
+        using var banco = new BancoTween();
+        var oggetto = BancoTween.Oggetto();
+        var immagine = oggetto.AddComponent<UiImage>();
+        var sprite = oggetto.AddComponent<SpriteRenderer>();
+        var gruppo = oggetto.AddComponent<CanvasGroup>();
+        immagine.Color = new Rgba(1f, 1f, 1f, 0.2f);
+        sprite.Color = new Rgba(1f, 1f, 1f, 0.2f);
+        gruppo.Alpha = 0.2f;
+        Func<float> alfa = visuale switch
+        {
+            0 => () => immagine.Color.A,
+            1 => () => sprite.Color.A,
+            _ => () => gruppo.Alpha,
+        };
+        _ = visuale switch
+        {
+            0 => OrziboTween.Alpha(immagine, 1f, 1f),
+            1 => OrziboTween.Alpha(sprite, 1f, 1f),
+            _ => OrziboTween.Alpha(gruppo, 1f, 1f),
+        };
+
+        banco.Passi(2, 0.25f);
+
+        Assert.Equal(0.6f, alfa(), 4);
     }
 
     [Theory]
