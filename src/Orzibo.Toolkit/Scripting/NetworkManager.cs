@@ -82,7 +82,7 @@ public class NetworkManager
         }
 
         isCheckingConnection = false;
-        var errore = erroreInvio ?? Errore(richiesta!);
+        var errore = erroreInvio ?? Errore(richiesta);
         if (errore is not null)
         {
             Log.Info("<color='red'>♣ Connessione a Vantoro assente:" + errore + "</color>");
@@ -110,8 +110,13 @@ public class NetworkManager
         }
     }
 
-    private static string? Errore(WebRequestOperation richiesta)
+    private static string? Errore(WebRequestOperation? richiesta)
     {
+        if (richiesta is null)
+        {
+            return "nessuna richiesta";
+        }
+
         if (!string.IsNullOrEmpty(richiesta.Error))
         {
             return richiesta.Error;

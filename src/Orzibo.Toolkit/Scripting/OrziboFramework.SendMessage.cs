@@ -58,7 +58,7 @@ public static partial class OrziboFramework
         var tipoScena = RisolviTipo(segmenti[0]);
         if (tipoScena is not null)
         {
-            oggetto = PrimaIstanzaAttiva(tipoScena);
+            oggetto = HostRuntime.Current?.FindFirstActive(tipoScena);
             if (oggetto is null)
             {
                 Log.Warning("SendMessage: non trovo istanze di  " + (tipoScena.FullName ?? tipoScena.Name));
@@ -104,7 +104,7 @@ public static partial class OrziboFramework
                 return false;
             }
 
-            var valore = campo.IsStatic || oggetto is not null ? campo.GetValue(campo.IsStatic ? null : oggetto) : null;
+            var valore = campo.IsStatic || oggetto is not null ? campo.GetValue(oggetto) : null;
             if (valore is not null)
             {
                 tipo = valore.GetType();
@@ -129,7 +129,7 @@ public static partial class OrziboFramework
             membro = haMetodi
                 ? tipo.GetMethod(nomeCampo, AmbitoMembri, null, Type.EmptyTypes, null)
                 : tipo.GetField(nomeCampo, AmbitoMembri);
-            if (haMetodi && membro is null or MethodInfo { ContainsGenericParameters: true })
+            if (haMetodi && (membro is null || membro is MethodInfo { ContainsGenericParameters: true }))
             {
                 Log.Warning("SendMessage: il metodo " + nomeCampo + " in " + tipo.Name + " richiede dei parametri!");
                 return default;
@@ -157,9 +157,7 @@ public static partial class OrziboFramework
         object? valore;
         try
         {
-            valore = membro is MethodInfo metodo
-                ? metodo.Invoke(statico ? null : oggetto, null)
-                : ((FieldInfo)membro).GetValue(statico ? null : oggetto);
+            valore = membro is MethodInfo metodo ? metodo.Invoke(oggetto, null) : ((FieldInfo)membro).GetValue(oggetto);
         }
         catch (Exception e)
         {
@@ -171,28 +169,12 @@ public static partial class OrziboFramework
         return ConvertiGeneric<T>(valore, nomeCampo);
     }
 
+    // The name comes from arbitrary text; a name the type lookup cannot even parse is no type.
     private static Type? RisolviTipo(string nome)
     {
-        if (nome.Length == 0)
-        {
-            return null;
-        }
-
         try
         {
             return TypeResolver.Resolve(nome);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
-    private static object? PrimaIstanzaAttiva(Type tipo)
-    {
-        try
-        {
-            return HostRuntime.Current?.FindFirstActive(tipo);
         }
         catch (Exception)
         {
