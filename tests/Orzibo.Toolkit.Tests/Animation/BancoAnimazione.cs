@@ -1,0 +1,33 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit.Tests.Animation;
+
+/// <summary>A headless host that runs frames of a fixed length and records the log.</summary>
+internal sealed class BancoAnimazione : IDisposable
+{
+    private readonly LogCapture log;
+
+    public BancoAnimazione(bool inPlay = true)
+    {
+        Host = HostRuntime.CreateHeadless(new HostOptions { IsPlaying = inPlay });
+        log = Log.Capture();
+    }
+
+    public HostRuntime Host { get; }
+
+    public IReadOnlyList<string> Avvisi => log.Texts(LogLevel.Warning);
+
+    public void Passi(int quanti, float dt = 0.1f)
+    {
+        for (var i = 0; i < quanti; i++)
+        {
+            Host.Step(dt);
+        }
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,302 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit.Tests.Animation;
+
+public sealed class TransizioneTests : IDisposable
+{
+    private readonly BancoAnimazione banco = new();
+
+    public void Dispose() => banco.Dispose();
+
+    // Builds the component on an inactive object so that the settings are in place before it wakes.
+    internal static Transizione Crea(Action<Transizione>? configura = null, bool attiva = true, string nome = "Pannello")
+    {
+        var oggetto = new SceneObject(nome);
+        oggetto.SetActive(false);
+        var transizione = oggetto.AddComponent<Transizione>();
+        configura?.Invoke(transizione);
+        if (attiva)
+        {
+            oggetto.SetActive(true);
+        }
+
+        return transizione;
+    }
+
+    private static void ScalaInEntrata(Transizione t)
+    {
+        t.scalaEntrata.attivo = true;
+        t.scalaEntrata.scala = Vec3.Zero;
+    }
+
+    private static void ScalaInUscita(Transizione t)
+    {
+        t.scalaUscita.attivo = true;
+        t.scalaUscita.scala = Vec3.Zero;
+    }
+
+    [Fact]
+    public void OnEnableAndOnStartTogetherGiveOneEntrance()
+    {
+        var inizi = 0;
+        var fini = 0;
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(t);
+                c.onEnable = true;
+                c.onStart = true;
+                c.eventoApparsa!.AddRuntimeListener(() => inizi++);
+                c.callbackApparsa.AddRuntimeListener(() => fini++);
+            });
+
+        banco.Passi(10);
+
+        Assert.Equal(1, inizi);
+        Assert.Equal(1, fini);
+        Assert.False(t.isAppearing);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AppariOnANeverActiveObjectActivatesCapturesAndEnters()
+    {
+        var inizi = 0;
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(t);
+                c.onEnable = true;
+                c.eventoApparsa!.AddRuntimeListener(() => inizi++);
+            },
+            attiva: false);
+
+        t.Appari();
+
+        Assert.True(t.SceneObject.ActiveSelf);
+        Assert.True(t.isAppearing);
+        Assert.Equal(Vec3.Zero, t.Transform.LocalScale);
+        banco.Passi(10);
+        Assert.Equal(1, inizi);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AppariTwiceRunsOnlyTheFirstCallback()
+    {
+        var t = Crea(ScalaInEntrata);
+        var primo = 0;
+        var secondo = 0;
+
+        t.Appari(() => primo++);
+        t.Appari(() => secondo++);
+        Assert.Equal(0, primo);
+        banco.Passi(10);
+
+        Assert.Equal(1, primo);
+        Assert.Equal(0, secondo);
+    }
+
+    [Fact]
+    public void AppariDuringAnExitDropsItsEndAndItsDeactivation()
+    {
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(t);
+                ScalaInUscita(t);
+            });
+        var fineUscita = 0;
+        var richiamo = 0;
+        t.callbackScomparsa.AddRuntimeListener(() => fineUscita++);
+
+        t.Scompari(true, () => richiamo++);
+        banco.Passi(1);
+        t.Appari();
+
+        Assert.True(t.isAppearing);
+        Assert.False(t.isDisappearing);
+        Assert.Equal(Vec3.Zero, t.Transform.LocalScale);
+        banco.Passi(10);
+        Assert.Equal(0, fineUscita);
+        Assert.Equal(0, richiamo);
+        Assert.True(t.SceneObject.ActiveSelf);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void ScompariOnAnInactiveObjectDoesNothing()
+    {
+        var inizi = 0;
+        var richiamo = 0;
+        var t = Crea(c => c.eventoScomparsa!.AddRuntimeListener(() => inizi++));
+        t.SceneObject.SetActive(false);
+
+        t.Scompari(true, () => richiamo++);
+        banco.Passi(5);
+
+        Assert.False(t.isDisappearing);
+        Assert.Equal(0, inizi);
+        Assert.Equal(0, richiamo);
+    }
+
+    [Fact]
+    public void ExitEndCallbackRunsBeforeTheDeactivationInTheSameStep()
+    {
+        var t = Crea(ScalaInUscita);
+        var ordine = new List<string>();
+        t.callbackScomparsa.AddRuntimeListener(() => ordine.Add("evento attivo=" + t.SceneObject.ActiveSelf));
+
+        t.Scompari(() => ordine.Add("richiamo attivo=" + t.SceneObject.ActiveSelf));
+        for (var i = 0; i < 20 && ordine.Count == 0; i++)
+        {
+            banco.Host.Step(0.1f);
+        }
+
+        Assert.Equal(["evento attivo=True", "richiamo attivo=True"], ordine);
+        Assert.False(t.SceneObject.ActiveSelf);
+        Assert.False(t.isDisappearing);
+    }
+
+    [Fact]
+    public void ExitWithoutDeactivationLeavesTheObjectAtItsEndValues()
+    {
+        var t = Crea(ScalaInUscita);
+
+        t.Scompari(false);
+        banco.Passi(10);
+
+        Assert.True(t.SceneObject.ActiveSelf);
+        Assert.Equal(Vec3.Zero, t.Transform.LocalScale);
+        Assert.False(t.isDisappearing);
+
+        // An entrance with only the exit's scale active restores the rest scale at once.
+        t.Appari();
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void DeactivationMidEntranceClearsBothFlagsAndFiresNoEndEvent()
+    {
+        var fini = 0;
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(t);
+                c.onEnable = true;
+                c.callbackApparsa.AddRuntimeListener(() => fini++);
+            });
+        banco.Passi(1);
+        Assert.True(t.isAppearing);
+
+        t.SceneObject.SetActive(false);
+        banco.Passi(10);
+
+        Assert.False(t.isAppearing);
+        Assert.False(t.isDisappearing);
+        Assert.Equal(0, fini);
+        Assert.False(OrziboTween.IsTweening(t.SceneObject));
+    }
+
+    [Fact]
+    public void EndOfEntranceWithNoAnimationComesInTheNextFrame()
+    {
+        var t = Crea();
+        var fini = 0;
+
+        t.Appari(() => fini++);
+        Assert.Equal(0, fini);
+        banco.Passi(1);
+
+        Assert.Equal(1, fini);
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void TimeScaleZeroHoldsOnlyScaledTransitions(bool timeIndipendent, int fineAttesa)
+    {
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(t);
+                c.timeIndipendent = timeIndipendent;
+            });
+        var fini = 0;
+        banco.Host.Time.TimeScale = 0f;
+
+        t.Appari(() => fini++);
+        banco.Passi(10);
+
+        Assert.Equal(fineAttesa, fini);
+        Assert.Equal(timeIndipendent ? Vec3.One : Vec3.Zero, t.Transform.LocalScale);
+
+        banco.Host.Time.TimeScale = 1f;
+        banco.Passi(10);
+        Assert.Equal(1, fini);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void EndEventIsFiredOnlyWithListenersButTheBeginEventAlways()
+    {
+        var t = Crea();
+        var persistenti = 0;
+        var bersaglio = new SceneObject("Ascoltatore");
+        t.eventoApparsa!.evento.AddPersistentListener(bersaglio, "Conta", () => persistenti++);
+
+        t.Appari();
+        banco.Passi(2);
+
+        Assert.Equal(1, persistenti);
+        Assert.Equal(0, t.callbackApparsa.GetEventCount());
+    }
+
+    [Fact]
+    public void AbsentBeginEventsAreSkipped()
+    {
+        var t = Crea(
+            c =>
+            {
+                c.eventoApparsa = null;
+                c.eventoScomparsa = null;
+            });
+        var fini = 0;
+
+        t.Appari(() => t.Scompari(() => fini++));
+        banco.Passi(5);
+
+        Assert.Equal(1, fini);
+        Assert.False(t.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void NoticeThatLeavesWhenItHasEnteredCanBeShownAgain()
+    {
+        var inizi = 0;
+        var uscite = 0;
+        var t = Crea(
+            c =>
+            {
+                c.onEnable = true;
+                c.opacitaEntrata.attivo = true;
+                c.opacitaUscita.attivo = true;
+                c.eventoApparsa!.AddRuntimeListener(() => inizi++);
+                c.callbackApparsa.AddRuntimeListener(() => c.Scompari());
+                c.callbackScomparsa.AddRuntimeListener(() => uscite++);
+                c.SceneObject.AddComponent<CanvasGroup>();
+            },
+            attiva: false);
+
+        for (var giro = 1; giro <= 2; giro++)
+        {
+            t.SceneObject.SetActive(true);
+            banco.Passi(15);
+
+            Assert.Equal(giro, inizi);
+            Assert.Equal(giro, uscite);
+            Assert.False(t.SceneObject.ActiveSelf);
+            Assert.False(t.isAppearing || t.isDisappearing);
+        }
+    }
+}
