@@ -40,7 +40,7 @@ public partial class Transizione
             return myText3D.Color.A;
         }
 
-        if (myMaterial.IsAlive())
+        if (myMaterial is not null)
         {
             var proprieta = animazioneOpacita.proprietaMaterial;
             if (!HaProprieta(myMaterial, proprieta))
@@ -89,7 +89,7 @@ public partial class Transizione
             myText3D.Color = myText3D.Color.WithAlpha(opacita);
         }
 
-        if (myMaterial.IsAlive())
+        if (myMaterial is not null)
         {
             var proprieta = animazioneOpacita.proprietaMaterial;
             if (!HaProprieta(myMaterial, proprieta))

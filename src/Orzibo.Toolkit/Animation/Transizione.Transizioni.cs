@@ -76,14 +76,11 @@ public partial class Transizione
         isDisappearing = true;
         CancellaAnimazione();
 
-        var durata = TempoScomparsa();
-        OrziboTween.DelayedCall(mySceneObject, () => CallbackScomparsa(callbackScompariRuntime), durata)
+        // One call ends the exit and then deactivates. Two separate calls could swap places when
+        // the exit starts inside another tween's callback: the manager's list shifts under its
+        // pass, the deactivation falls due a step early and the end would never be reported.
+        OrziboTween.DelayedCall(mySceneObject, () => FineUscita(disattiva, callbackScompariRuntime), TempoScomparsa())
             .SetIgnoreTimeScale(timeIndipendent);
-        if (disattiva)
-        {
-            // Registered after the end call, so on the step both fall due the end call runs first.
-            OrziboTween.DelayedCall(mySceneObject, Disattiva, durata).SetIgnoreTimeScale(timeIndipendent);
-        }
 
         eventoScomparsa?.Invoke();
         EsciScala();
@@ -151,6 +148,19 @@ public partial class Transizione
         }
 
         callbackScompariRuntime?.Invoke();
+    }
+
+    private void FineUscita(bool disattiva, Action? callbackScompariRuntime)
+    {
+        var cancellazioniPrima = cancellazioni;
+        CallbackScomparsa(callbackScompariRuntime);
+
+        // A callback that started another entrance or exit has cleared the object's tweens, and
+        // with them this pending deactivation.
+        if (disattiva && cancellazioni == cancellazioniPrima)
+        {
+            Disattiva();
+        }
     }
 
     // The disable hook then clears the flags and removes the object's remaining tweens.

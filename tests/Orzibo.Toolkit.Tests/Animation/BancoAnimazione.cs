@@ -27,6 +27,14 @@ internal sealed class BancoAnimazione : IDisposable
 
     public void Dispose()
     {
+        // A transition's disable hook asks the tween manager for the object's tweens. Run those
+        // hooks while the host is still whole: a manager made during the host's own teardown
+        // would outlive it and leave later hosts with a manager that is never stepped.
+        foreach (var transizione in Host.FindAll<Transizione>(includeInactive: false))
+        {
+            transizione.SceneObject.SetActive(false);
+        }
+
         log.Dispose();
         Host.Dispose();
     }

@@ -13,12 +13,12 @@ public sealed class ScalaEditorTests : IDisposable
     {
         var scala = new SceneObject("Icona").AddComponent<Scala>();
 
-        HostRuntime.RaiseEditorReset(scala);
+        banco.Host.RaiseEditorReset(scala);
         Assert.Equal(CurveWrapMode.Loop, scala.curva.PreWrapMode);
         Assert.Equal(CurveWrapMode.Loop, scala.curva.PostWrapMode);
 
         scala.curva = new Curve(new CurveKey(0f, 0f), new CurveKey(1f, 1f));
-        HostRuntime.RaiseEditorValueChanged(scala);
+        banco.Host.RaiseEditorValueChanged(scala);
         Assert.Equal(CurveWrapMode.Loop, scala.curva.PreWrapMode);
         Assert.Equal(CurveWrapMode.Loop, scala.curva.PostWrapMode);
     }

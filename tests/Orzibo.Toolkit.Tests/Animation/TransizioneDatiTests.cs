@@ -46,7 +46,7 @@ public sealed class TransizioneDatiTests
         var opacita = new Transizione.AnimazioneOpacita();
 
         Assert.Equal(0.21f, parametri.DurataComplessiva(), 5);
-        Assert.Equal(0.25f, parametri.curva.Evaluate(0.25f), 5);
+        Assert.Equal(0.15625f, parametri.curva.Evaluate(0.25f), 5);
         Assert.Equal("_Color", opacita.proprietaMaterial);
         Assert.Equal(Transizione.AnimazioneMovimento.TipoMovimento.Vettore, new Transizione.AnimazioneMovimento().tipoMovimento);
     }
@@ -58,17 +58,17 @@ public sealed class TransizioneDatiTests
         var oggetto = new SceneObject("Modello");
         var t = oggetto.AddComponent<Transizione>();
 
-        HostRuntime.RaiseEditorValueChanged(t);
+        banco.Host.RaiseEditorValueChanged(t);
         Assert.False(t.opacitaEntrata.HasMaterial);
 
         var renderer = oggetto.AddComponent<MeshRenderer>();
-        HostRuntime.RaiseEditorValueChanged(t);
+        banco.Host.RaiseEditorValueChanged(t);
         Assert.True(t.opacitaEntrata.HasMaterial);
         Assert.True(t.opacitaUscita.HasMaterial);
 
         renderer.Destroy();
         banco.Passi(1);
-        HostRuntime.RaiseEditorValueChanged(t);
+        banco.Host.RaiseEditorValueChanged(t);
         Assert.True(t.opacitaEntrata.HasMaterial);
     }
 

@@ -43,7 +43,7 @@ public sealed class TransizioneTests : IDisposable
         var t = Crea(
             c =>
             {
-                ScalaInEntrata(t);
+                ScalaInEntrata(c);
                 c.onEnable = true;
                 c.onStart = true;
                 c.eventoApparsa!.AddRuntimeListener(() => inizi++);
@@ -65,7 +65,7 @@ public sealed class TransizioneTests : IDisposable
         var t = Crea(
             c =>
             {
-                ScalaInEntrata(t);
+                ScalaInEntrata(c);
                 c.onEnable = true;
                 c.eventoApparsa!.AddRuntimeListener(() => inizi++);
             },
@@ -103,8 +103,8 @@ public sealed class TransizioneTests : IDisposable
         var t = Crea(
             c =>
             {
-                ScalaInEntrata(t);
-                ScalaInUscita(t);
+                ScalaInEntrata(c);
+                ScalaInUscita(c);
             });
         var fineUscita = 0;
         var richiamo = 0;
@@ -182,7 +182,7 @@ public sealed class TransizioneTests : IDisposable
         var t = Crea(
             c =>
             {
-                ScalaInEntrata(t);
+                ScalaInEntrata(c);
                 c.onEnable = true;
                 c.callbackApparsa.AddRuntimeListener(() => fini++);
             });
@@ -219,7 +219,7 @@ public sealed class TransizioneTests : IDisposable
         var t = Crea(
             c =>
             {
-                ScalaInEntrata(t);
+                ScalaInEntrata(c);
                 c.timeIndipendent = timeIndipendent;
             });
         var fini = 0;
@@ -298,5 +298,19 @@ public sealed class TransizioneTests : IDisposable
             Assert.False(t.SceneObject.ActiveSelf);
             Assert.False(t.isAppearing || t.isDisappearing);
         }
+    }
+
+    [Fact]
+    public void AnExitCallbackThatStartsAnEntranceKeepsTheObjectShown()
+    {
+        var t = Crea(ScalaInUscita);
+        var fini = 0;
+
+        t.Scompari(() => t.Appari(() => fini++));
+        banco.Passi(10);
+
+        Assert.Equal(1, fini);
+        Assert.True(t.SceneObject.ActiveSelf);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
     }
 }
