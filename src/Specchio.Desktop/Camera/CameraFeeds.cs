@@ -26,8 +26,14 @@ public static class CameraFeeds
                 : $"nessuna fotocamera numero {index} (ce ne sono {devices.Length})");
         }
 
-        return FlashCapCameraFeed.TryStart(devices[index]) as ILiveCameraFeed
-            ?? Synthetic($"\"{devices[index].Name}\" non si apre");
+        var feed = new CaptureCameraFeed(new FlashCapDevice(devices[index]));
+        if (feed.Start())
+        {
+            return feed;
+        }
+
+        feed.Dispose();
+        return Synthetic($"\"{devices[index].Name}\" non si apre");
     }
 
     private static SyntheticCameraFeed Synthetic(string reason)

@@ -1,11 +1,13 @@
 using System.Collections.Concurrent;
+using SkiaSharp;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Gallery;
 
 /// <summary>
-/// The gallery as a folder of PNG files: each album is a sub-folder of the album parent. Saving copies
-/// the pixels at once and encodes and writes them on a background worker, one save after the other.
+/// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving copies
+/// the pixels at once and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background
+/// worker, one save after the other.
 /// </summary>
 public sealed class FolderGallery : IGalleryService
 {
@@ -53,6 +55,12 @@ public sealed class FolderGallery : IGalleryService
             return GalleryPermission.Denied;
         }
 
+        if (!SnapshotEncoding.TryFormatFor(namePattern, out var format))
+        {
+            Log.Warning($"{Tag}formato di \"{namePattern}\" non supportato: servono .png, .jpg o .jpeg");
+            return GalleryPermission.Denied;
+        }
+
         var albumFolder = Path.Combine(albumParent, album);
         if (!AlbumFiles.TryPrepare(albumFolder, out var problem))
         {
@@ -64,7 +72,7 @@ public sealed class FolderGallery : IGalleryService
         var (width, height) = (image.Width, image.Height);
         lock (gate)
         {
-            tail = tail.ContinueWith(_ => Write(pixels, width, height, albumFolder, namePattern, done),
+            tail = tail.ContinueWith(_ => Write(new Snapshot(pixels, width, height, format), albumFolder, namePattern, done),
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
 
@@ -99,14 +107,15 @@ public sealed class FolderGallery : IGalleryService
         }
     }
 
-    private void Write(byte[] rgb, int width, int height, string albumFolder, string pattern, Action<bool, string>? done)
+    private void Write(Snapshot snapshot, string albumFolder, string pattern, Action<bool, string>? done)
     {
         bool saved;
         string result;
         try
         {
-            var png = PngEncoding.EncodeRgb24(rgb, width, height) ?? throw new IOException("codifica PNG fallita");
-            result = AlbumFiles.StoreUnique(albumFolder, pattern, png);
+            var encoded = SnapshotEncoding.Encode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format)
+                ?? throw new IOException("codifica dell'immagine fallita");
+            result = AlbumFiles.StoreUnique(albumFolder, pattern, encoded);
             saved = true;
             Log.Info($"{Tag}salvata \"{result}\"");
         }
@@ -122,4 +131,6 @@ public sealed class FolderGallery : IGalleryService
             finished.Enqueue(() => done(saved, result));
         }
     }
+
+    private sealed record Snapshot(byte[] Rgb, int Width, int Height, SKEncodedImageFormat Format);
 }

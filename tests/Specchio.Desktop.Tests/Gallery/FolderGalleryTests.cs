@@ -107,6 +107,7 @@ public sealed class FolderGalleryTests : IDisposable
     [InlineData(Album, "sub/My img {0}.png")]
     [InlineData(Album, "My img {1}.png")]
     [InlineData(Album, "")]
+    [InlineData(Album, "My img {0}.bmp")]
     public void Names_that_would_leave_the_album_are_denied(string album, string pattern)
     {
         var gallery = new FolderGallery(root.Combine("parent"));
@@ -136,6 +137,18 @@ public sealed class FolderGalleryTests : IDisposable
         Assert.False(Assert.Single(results).Item1);
         Assert.Equal("keep", File.ReadAllText(root.Combine(Album, "fixed.png")));
         Assert.Equal(["fixed.png"], AlbumFileNames());
+    }
+
+    [Fact]
+    public async Task A_jpg_name_gets_a_jpeg_file()
+    {
+        var gallery = new FolderGallery(root.Path);
+
+        gallery.SaveImage(Picture(8, 8, seed: 9), Album, "Foto {0}.jpg");
+        await gallery.WhenIdle();
+
+        var bytes = File.ReadAllBytes(root.Combine(Album, "Foto 1.jpg"));
+        Assert.Equal(new byte[] { 0xFF, 0xD8 }, bytes[..2]);
     }
 
     [Fact]

@@ -1,0 +1,158 @@
+using System.Diagnostics;
+using Specchio.Desktop.Camera.Conversion;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Camera;
+
+/// <summary>
+/// The live feed of a capture device. Frames are converted to RGBA on the device's thread. When frames
+/// stop for a few seconds the camera counts as lost: the last frame stays, a notice shows, and the
+/// device is started again every few seconds until frames return.
+/// </summary>
+internal sealed class CaptureCameraFeed : ILiveCameraFeed
+{
+    /// <summary>The notice shown while the camera is lost.</summary>
+    public const string LostNotice = "Fotocamera scollegata: riprovo…";
+
+    /// <summary>How long without frames makes the camera lost, and how often a lost one is retried.</summary>
+    public static readonly TimeSpan Silence = TimeSpan.FromSeconds(3);
+
+    private const string Tag = "FOTOCAMERA: ";
+
+    private readonly FrameExchange exchange = new();
+    private readonly object gate = new();
+    private readonly ICaptureDevice device;
+    private readonly Func<TimeSpan> clock;
+    private readonly Timer? watchdog;
+    private CaptureFormat format;
+    private long lastSignTicks;
+    private volatile bool lost;
+    private volatile string? notice;
+    private bool decodeFailureLogged;
+    private bool disposed;
+
+    /// <summary>Wraps <paramref name="device"/>; with a <paramref name="clock"/> given, <see cref="Watch"/> is left to the caller.</summary>
+    public CaptureCameraFeed(ICaptureDevice device, Func<TimeSpan>? clock = null)
+    {
+        this.device = device;
+        if (clock is null)
+        {
+            var watch = Stopwatch.StartNew();
+            this.clock = () => watch.Elapsed;
+            watchdog = new Timer(_ => WatchAndRearm());
+        }
+        else
+        {
+            this.clock = clock;
+        }
+    }
+
+    public bool HasFirstFrame => exchange.HasFrame;
+
+    public string? Notice => notice;
+
+    /// <summary>Starts the device; false when it will not start.</summary>
+    public bool Start()
+    {
+        lock (gate)
+        {
+            if (!device.TryStart(OnFrame, out format))
+            {
+                return false;
+            }
+
+            MarkSign();
+            watchdog?.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+            return true;
+        }
+    }
+
+    public bool TryTakeNewFrame(out RgbaFrame frame) => exchange.TryTake(out frame);
+
+    /// <summary>Notices a silent camera and retries a lost one; runs every second on its own.</summary>
+    public void Watch()
+    {
+        lock (gate)
+        {
+            if (disposed)
+            {
+                return;
+            }
+
+            if (!lost && SinceLastSign() > Silence)
+            {
+                lost = true;
+                notice = LostNotice;
+                Log.Warning($"{Tag}\"{device.Name}\" non risponde più: tengo l'ultimo fotogramma e riprovo");
+                device.Stop();
+                MarkSign();
+            }
+            else if (lost && SinceLastSign() > Silence)
+            {
+                MarkSign();
+                device.TryStart(OnFrame, out format);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            watchdog?.Dispose();
+            device.Stop();
+        }
+    }
+
+    private void WatchAndRearm()
+    {
+        Watch();
+        lock (gate)
+        {
+            if (!disposed)
+            {
+                watchdog?.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+            }
+        }
+    }
+
+    private void OnFrame(ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            if (!FrameDecoder.Decode(data, format, exchange.BackBuffer))
+            {
+                LogDecodeFailure($"fotogramma non leggibile ({format.Format}, {data.Length} byte)");
+                return;
+            }
+
+            exchange.Publish();
+            MarkSign();
+            if (lost)
+            {
+                lost = false;
+                notice = null;
+                Log.Info($"{Tag}\"{device.Name}\" di nuovo disponibile");
+            }
+        }
+        catch (Exception e)
+        {
+            LogDecodeFailure("errore nel fotogramma: " + e.Message);
+        }
+    }
+
+    private void LogDecodeFailure(string problem)
+    {
+        if (!decodeFailureLogged)
+        {
+            decodeFailureLogged = true;
+            Log.Warning($"{Tag}\"{device.Name}\": {problem}");
+        }
+    }
+
+    // Written on the device's thread, read by the watchdog.
+    private void MarkSign() => Volatile.Write(ref lastSignTicks, clock().Ticks);
+
+    private TimeSpan SinceLastSign() => clock() - TimeSpan.FromTicks(Volatile.Read(ref lastSignTicks));
+}

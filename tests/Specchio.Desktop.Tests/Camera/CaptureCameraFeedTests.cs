@@ -1,0 +1,103 @@
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Conversion;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public class CaptureCameraFeedTests
+{
+    private sealed class PluggableDevice : ICaptureDevice
+    {
+        private FrameArrived? arrived;
+
+        public bool Plugged { get; set; } = true;
+
+        public int Starts { get; private set; }
+
+        public string Name => "Test camera";
+
+        public bool TryStart(FrameArrived frames, out CaptureFormat format)
+        {
+            Starts++;
+            format = new CaptureFormat(CapturePixelFormat.Bgr24, 2, 1);
+            arrived = Plugged ? frames : null;
+            return Plugged;
+        }
+
+        public void Stop() => arrived = null;
+
+        public void Send(byte value) => SendRaw([value, value, value, value, value, value]);
+
+        public void SendRaw(byte[] data) => arrived?.Invoke(data);
+    }
+
+    private TimeSpan now;
+
+    [Fact]
+    public void Frames_from_the_device_arrive_as_rgba()
+    {
+        var device = new PluggableDevice();
+        using var feed = new CaptureCameraFeed(device, () => now);
+        Assert.True(feed.Start());
+        Assert.False(feed.HasFirstFrame);
+
+        device.Send(9);
+
+        Assert.True(feed.HasFirstFrame);
+        Assert.True(feed.TryTakeNewFrame(out var frame));
+        Assert.Equal(new byte[] { 9, 9, 9, 255, 9, 9, 9, 255 }, frame.Pixels);
+    }
+
+    [Fact]
+    public void A_silent_camera_is_lost_keeps_its_last_frame_and_comes_back_when_retried()
+    {
+        var device = new PluggableDevice();
+        using var feed = new CaptureCameraFeed(device, () => now);
+        feed.Start();
+        device.Send(5);
+        feed.TryTakeNewFrame(out _);
+        using var log = Log.Capture();
+
+        device.Plugged = false;
+        Advance(feed, seconds: 2);
+        Assert.Null(feed.Notice);
+        Advance(feed, seconds: 2);
+
+        Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
+        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.False(feed.TryTakeNewFrame(out var kept));
+        Assert.Equal(5, kept.Pixels[0]);
+
+        Advance(feed, seconds: 4);
+        Assert.Equal(2, device.Starts);
+        device.Plugged = true;
+        Advance(feed, seconds: 4);
+        Assert.Equal(3, device.Starts);
+        device.Send(7);
+
+        Assert.Null(feed.Notice);
+        Assert.True(feed.TryTakeNewFrame(out var fresh));
+        Assert.Equal(7, fresh.Pixels[0]);
+    }
+
+    [Fact]
+    public void Unreadable_frames_are_dropped_and_reported_once()
+    {
+        var device = new PluggableDevice();
+        using var feed = new CaptureCameraFeed(device, () => now);
+        feed.Start();
+        using var log = Log.Capture();
+
+        device.SendRaw([1, 2, 3]);
+        device.SendRaw([4]);
+
+        Assert.False(feed.HasFirstFrame);
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    private void Advance(CaptureCameraFeed feed, int seconds)
+    {
+        now += TimeSpan.FromSeconds(seconds);
+        feed.Watch();
+    }
+}
