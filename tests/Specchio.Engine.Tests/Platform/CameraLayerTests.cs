@@ -1,0 +1,73 @@
+namespace Specchio.Engine.Tests.Platform;
+
+public sealed class CameraLayerTests : IDisposable
+{
+    private readonly FakeCameraFeed feed = new();
+    private readonly HostRuntime host;
+    private int started;
+
+    public CameraLayerTests()
+    {
+        host = HostRuntime.CreateHeadless(new HostOptions { CameraFeed = feed });
+        host.CameraLayer.CameraStarted += () => started++;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void CameraStartedIsRaisedOnceWhenTheFeedHasAFrameAndThePlaneExists()
+    {
+        feed.HasFirstFrame = true;
+        host.Step(0.01f);
+        Assert.Equal(0, started);
+
+        var plane = new SceneObject("BackgroundPlane");
+        host.Step(0.01f);
+        host.Step(0.01f);
+
+        Assert.Equal(1, started);
+        Assert.True(host.CameraLayer.IsStarted);
+        Assert.Same(plane, host.CameraLayer.BackgroundPlane);
+    }
+
+    [Fact]
+    public void NoFrameNoNotification()
+    {
+        _ = new SceneObject("BackgroundPlane");
+
+        host.Step(0.01f);
+
+        Assert.Equal(0, started);
+    }
+
+    [Fact]
+    public void TheNotificationRunsBeforeTheFrameHooks()
+    {
+        var order = new List<string>();
+        host.CameraLayer.CameraStarted += () => order.Add("camera");
+        new SceneObject("BackgroundPlane").AddComponent<FrameProbe>().Seen = order;
+        feed.HasFirstFrame = true;
+
+        host.Step(0.01f);
+
+        Assert.Equal(["start", "camera", "frame"], order);
+    }
+
+    [Fact]
+    public void RaisingByHandNotifiesEveryTime()
+    {
+        host.CameraLayer.RaiseCameraStarted();
+        host.CameraLayer.RaiseCameraStarted();
+
+        Assert.Equal(2, started);
+    }
+
+    private sealed class FrameProbe : ScriptComponent
+    {
+        public List<string> Seen { get; set; } = [];
+
+        protected override void OnStart() => Seen.Add("start");
+
+        protected override void OnFrame() => Seen.Add("frame");
+    }
+}
