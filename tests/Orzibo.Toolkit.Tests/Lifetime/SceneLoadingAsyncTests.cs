@@ -1,0 +1,150 @@
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit.Tests.Lifetime;
+
+public sealed class SceneLoadingAsyncTests : IDisposable
+{
+    private const string NonCaricata = "Scene Loader: scena non ancora caricata!";
+
+    private readonly HostRuntime runtime;
+    private readonly Chiamante chiamante;
+    private readonly List<string> eventi = [];
+    private int frame;
+
+    public SceneLoadingAsyncTests()
+    {
+        runtime = HostRuntime.CreateHeadless();
+        runtime.Scenes.Register("Inizio", scena => _ = new SceneObject("Partenza"));
+        runtime.Scenes.Register("Lenta", scena => _ = new SceneObject("Arrivo"), asyncLoadFrames: 3);
+        runtime.LoadScene("Inizio");
+        var oggetto = new SceneObject("Caricatore");
+        oggetto.KeepAlive();
+        chiamante = oggetto.AddComponent<Chiamante>();
+    }
+
+    public void Dispose() => runtime.Dispose();
+
+    [Fact]
+    public void TheProgressCallbackLagsOneFrameAndTheReadyCallbackRunsOnce()
+    {
+        var caricatore = Carica(attiva: false);
+
+        Assert.NotNull(caricatore);
+        Assert.Empty(eventi);
+        Frame();
+        Assert.Equal(["1 update 0"], eventi);
+        Frame();
+        Frame();
+        Assert.Equal(["1 update 0", "2 update 0.3", "3 update 0.6", "3 caricata"], eventi);
+        Assert.True(caricatore.ScenaCaricata);
+        Assert.Equal(0.9f, caricatore.progresso, 5);
+        Frame();
+        Frame();
+        Assert.Equal(4, eventi.Count);
+        Assert.False(runtime.Scenes.GetSceneByName("Lenta")?.IsLoaded ?? false);
+    }
+
+    [Fact]
+    public void AutomaticActivationFollowsTheReadyCallback()
+    {
+        var caricatore = Carica(attiva: true);
+        Assert.NotNull(caricatore);
+
+        Frame();
+        Frame();
+        Frame();
+
+        Assert.Equal("3 caricata", eventi[^1]);
+        Assert.True(runtime.Scenes.GetSceneByName("Lenta")?.IsLoaded);
+        Assert.NotNull(SceneObject.Find("Arrivo"));
+        Assert.NotNull(SceneObject.Find("Partenza"));
+    }
+
+    [Fact]
+    public void WithoutAutomaticActivationTheSceneWaitsForAttivaScena()
+    {
+        var caricatore = Carica(attiva: false);
+        Assert.NotNull(caricatore);
+        for (var i = 0; i < 6; i++)
+        {
+            Frame();
+        }
+
+        Assert.True(caricatore.ScenaCaricata);
+        Assert.Null(SceneObject.Find("Arrivo"));
+
+        var successi = 0;
+        caricatore.AttivaScena(() => successi++, () => Assert.Fail("not ready?"));
+        Frame();
+
+        Assert.Equal(1, successi);
+        Assert.NotNull(SceneObject.Find("Arrivo"));
+    }
+
+    [Fact]
+    public void AttivaScenaBeforeTheLoadStartsFailsAndLeavesTheLoadAlone()
+    {
+        using var log = Log.Capture();
+        var caricatore = Carica(attiva: false);
+        Assert.NotNull(caricatore);
+        var fallimenti = 0;
+
+        caricatore.AttivaScena(() => Assert.Fail("activated?"), () => fallimenti++);
+        caricatore.AttivaScena();
+
+        Assert.Equal(1, fallimenti);
+        Assert.Equal([NonCaricata, NonCaricata], log.Texts(LogLevel.Info));
+        Frame();
+        Frame();
+        Frame();
+        Assert.True(caricatore.ScenaCaricata);
+        Assert.Null(SceneObject.Find("Arrivo"));
+    }
+
+    [Fact]
+    public void ASingleLoadReplacesTheScenesButKeepsKeptAliveObjects()
+    {
+        var caricatore = Carica(attiva: true, additiva: false);
+        Assert.NotNull(caricatore);
+
+        for (var i = 0; i < 4; i++)
+        {
+            Frame();
+        }
+
+        Assert.NotNull(SceneObject.Find("Arrivo"));
+        Assert.Null(SceneObject.Find("Partenza"));
+        Assert.True(chiamante.IsAlive());
+    }
+
+    [Fact]
+    public void ACallerThatIsNotAliveGetsNoLoader()
+    {
+        using var log = Log.Capture();
+        chiamante.SceneObject.Destroy();
+        Frame();
+
+        Assert.Null(Carica(attiva: true));
+
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
+    private CaricatoreSceneAsync? Carica(bool attiva, bool additiva = true) =>
+        OrziboFramework.CaricaScenaAsync(
+            "Lenta",
+            chiamante,
+            attiva,
+            additiva,
+            () => eventi.Add($"{frame} caricata"),
+            p => eventi.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{frame} update {p:0.###}")));
+
+    private void Frame()
+    {
+        frame++;
+        runtime.Step(1f / 60f);
+    }
+
+    private sealed class Chiamante : ScriptComponent
+    {
+    }
+}
