@@ -50,7 +50,8 @@ public sealed class SceneLoadOperation : HostOperation
         if (advances < frames)
         {
             advances++;
-            Progress = 0.9f * advances / frames;
+            // The last advance lands on 0.9 exactly: 0.9f * 3 / 3 rounds to just below it.
+            Progress = advances == frames ? 0.9f : 0.9f * advances / frames;
         }
     }
 }
