@@ -45,6 +45,37 @@ public sealed class SceneLoadingAsyncTests : IDisposable
     }
 
     [Fact]
+    public void TheTaskEndsTheFrameAfterTheSceneIsReady()
+    {
+        var caricatore = new CaricatoreSceneAsync();
+        var task = chiamante.StartTask(caricatore.TaskCaricaScenaAsync("Lenta", additiva: true));
+
+        Frame();
+        Frame();
+        Frame();
+        Assert.True(caricatore.ScenaCaricata);
+        Assert.True(task.IsRunning);
+
+        Frame();
+        Assert.False(task.IsRunning);
+        Assert.False(runtime.Scenes.GetSceneByName("Lenta")?.IsLoaded ?? false);
+    }
+
+    [Fact]
+    public void ALoadThatFinishesWithoutReachingNineTenthsEndsQuietly()
+    {
+        var caricatore = new CaricatoreSceneAsync();
+        var task = chiamante.StartTask(caricatore.TaskCaricaScenaAsync("Sconosciuta", callbackOnCaricata: () => eventi.Add("caricata"), callbackOnUpdate: p => eventi.Add("update")));
+
+        Frame();
+        Frame();
+
+        Assert.False(task.IsRunning);
+        Assert.False(caricatore.ScenaCaricata);
+        Assert.Empty(eventi);
+    }
+
+    [Fact]
     public void AutomaticActivationFollowsTheReadyCallback()
     {
         var caricatore = Carica(attiva: true);
