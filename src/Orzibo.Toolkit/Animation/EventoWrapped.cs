@@ -29,7 +29,9 @@ public class EventoWrapped
     /// <summary>Fires <see cref="evento"/>: every listener, persistent and runtime.</summary>
     public void Invoke() => evento.Invoke();
 
-    /// <summary>Counts one more runtime listener and adds <paramref name="funzione"/> to the event.</summary>
+    /// <summary>
+    /// Counts one more runtime listener and adds <paramref name="funzione"/> to the event.
+    /// </summary>
     /// <param name="funzione">The listener to add.</param>
     public void AddRuntimeListener(Action funzione)
     {
@@ -37,7 +39,9 @@ public class EventoWrapped
         evento.AddListener(funzione);
     }
 
-    /// <summary>Counts one runtime listener less and removes <paramref name="funzione"/> from the event.</summary>
+    /// <summary>
+    /// Counts one runtime listener less and removes <paramref name="funzione"/> from the event.
+    /// </summary>
     /// <param name="funzione">The listener to remove.</param>
     public void RemoveRuntimeListener(Action funzione)
     {

@@ -20,13 +20,17 @@ public class Scala : ScriptComponent
     /// <summary>A stored setting; the final scale is always absolute.</summary>
     public bool scalaRelativa = true;
 
-    /// <summary>Progress per second: one loop lasts 1 / velocita seconds, pauses not counted.</summary>
+    /// <summary>
+    /// Progress per second: one loop lasts 1 / velocita seconds, pauses not counted.
+    /// </summary>
     public float velocita = 5f;
 
     /// <summary>Count time unscaled, ignoring the host's time scale.</summary>
     public bool timeIndipendent = true;
 
-    /// <summary>Maps the loop's progress to the factor between the start and the final scale.</summary>
+    /// <summary>
+    /// Maps the loop's progress to the factor between the start and the final scale.
+    /// </summary>
     public Curve curva = new(
         new CurveKey(0f, 0f, 0f, 0f, 0f, 0f, CurveWeightedMode.None),
         new CurveKey(0.5f, 1f, 0f, 0f, 0f, 0f, CurveWeightedMode.None),
@@ -129,7 +133,8 @@ public class Scala : ScriptComponent
     }
 
     // Editor button: one more event entry, at point 0 and without listeners.
-    internal void AggiungiEvento() => OrziboFramework.AggiungiAllArray(ref eventiAnimazione, new EventoAnimazione());
+    internal void AggiungiEvento() =>
+        OrziboFramework.AggiungiAllArray(ref eventiAnimazione, new EventoAnimazione());
 
     private IEnumerator PlayOneShotTask()
     {

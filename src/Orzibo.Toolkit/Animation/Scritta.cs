@@ -8,7 +8,9 @@ namespace Orzibo.Toolkit;
 /// </summary>
 public class Scritta
 {
-    /// <summary>The object whose text is wrapped, by its transform; none when nothing is wrapped.</summary>
+    /// <summary>
+    /// The object whose text is wrapped, by its transform; none when nothing is wrapped.
+    /// </summary>
     public Transform? scritta;
 
     private TextMesh3D? scritta_Text3D;
@@ -58,7 +60,9 @@ public class Scritta
         }
     }
 
-    /// <summary>The text of the first present component: UI text label, rich text label, 3D text mesh.</summary>
+    /// <summary>
+    /// The text of the first present component: UI text label, rich text label, 3D text mesh.
+    /// </summary>
     /// <returns>That text, or the empty string when none is present.</returns>
     public string GetText()
     {

@@ -14,11 +14,16 @@ public partial class Transizione
         /// <summary>How the far end is found.</summary>
         public TipoMovimento tipoMovimento = TipoMovimento.Vettore;
 
-        /// <summary>World-space offset from the position at set-up, for <see cref="TipoMovimento.Vettore"/>.</summary>
+        /// <summary>
+        /// World-space offset from the position at set-up, for <see cref="TipoMovimento.Vettore"/>.
+        /// </summary>
         [EnableIf("attivo && tipoMovimento==Vettore")]
         public Vec3 vettoreMovimento = Vec3.Zero;
 
-        /// <summary>The object whose world position is the far end, for <see cref="TipoMovimento.Posizione"/>.</summary>
+        /// <summary>
+        /// The object whose world position is the far end, for <see
+        /// cref="TipoMovimento.Posizione"/>.
+        /// </summary>
         [EnableIf("attivo && tipoMovimento==Posizione")]
         public Transform? posizioneMovimento;
 

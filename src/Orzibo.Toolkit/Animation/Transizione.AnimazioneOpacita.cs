@@ -7,10 +7,14 @@ public partial class Transizione
     /// <summary>A fade.</summary>
     public class AnimazioneOpacita : Animazione
     {
-        /// <summary>Entrance: the opacity the object starts from. Exit: the one it ends at.</summary>
+        /// <summary>
+        /// Entrance: the opacity the object starts from. Exit: the one it ends at.
+        /// </summary>
         public float opacita;
 
-        /// <summary>The material property that carries the opacity when the visual is a material.</summary>
+        /// <summary>
+        /// The material property that carries the opacity when the visual is a material.
+        /// </summary>
         [EnableIf("attivo && hasMaterial")]
         public string proprietaMaterial = "_Color";
 

@@ -13,7 +13,7 @@ public partial class Transizione
         if (scalaEntrata.attivo)
         {
             myTransform!.LocalScale = scalaEntrata.scala;
-            Temporizza(OrziboTween.Scala(mySceneObject, scalaIniziale, scalaEntrata.parametri.durata), scalaEntrata.parametri);
+            Temporizza(OrziboTween.Scala(mySceneObject, scalaIniziale, Durata(scalaEntrata)), scalaEntrata);
         }
         else if (scalaUscita.attivo)
         {
@@ -26,8 +26,8 @@ public partial class Transizione
         if (rotazioneEntrata.attivo)
         {
             myTransform!.Rotation = Quat.FromEuler(rotazioneEntrata.rotazione);
-            var tween = OrziboTween.Ruota(mySceneObject, rotazioneIniziale, rotazioneEntrata.parametri.durata);
-            Temporizza(tween.SetLocalCoordinate(true), rotazioneEntrata.parametri);
+            var tween = OrziboTween.Ruota(mySceneObject, rotazioneIniziale, Durata(rotazioneEntrata));
+            Temporizza(tween.SetLocalCoordinate(true), rotazioneEntrata);
         }
         else if (rotazioneUscita.attivo)
         {
@@ -48,17 +48,18 @@ public partial class Transizione
         }
 
         myTransform!.Position = Destinazione(movimentoEntrata);
-        Temporizza(OrziboTween.Muovi(mySceneObject, posizioneIniziale, movimentoEntrata.parametri.durata), movimentoEntrata.parametri);
+        var tween = OrziboTween.Muovi(mySceneObject, posizioneIniziale, Durata(movimentoEntrata));
+        Temporizza(tween, movimentoEntrata);
     }
 
     private void EntraOpacita()
     {
         if (opacitaEntrata.attivo)
         {
-            SetOpacity(opacitaEntrata.opacita, opacitaEntrata);
-            var tween = OrziboTween.Valore(mySceneObject, opacitaEntrata.opacita, opacitaIniziale, opacitaEntrata.parametri.durata)
-                .SetOnUpdate((float valore) => SetOpacity(valore, opacitaEntrata));
-            Temporizza(tween, opacitaEntrata.parametri);
+            var da = opacitaEntrata.opacita;
+            SetOpacity(da, opacitaEntrata);
+            var tween = OrziboTween.Valore(mySceneObject, da, opacitaIniziale, Durata(opacitaEntrata));
+            Temporizza(tween.SetOnUpdate((float valore) => SetOpacity(valore, opacitaEntrata)), opacitaEntrata);
         }
         else if (opacitaUscita.attivo)
         {
@@ -70,7 +71,7 @@ public partial class Transizione
     {
         if (scalaUscita.attivo)
         {
-            Temporizza(OrziboTween.Scala(mySceneObject, scalaUscita.scala, scalaUscita.parametri.durata), scalaUscita.parametri);
+            Temporizza(OrziboTween.Scala(mySceneObject, scalaUscita.scala, Durata(scalaUscita)), scalaUscita);
         }
     }
 
@@ -78,8 +79,8 @@ public partial class Transizione
     {
         if (rotazioneUscita.attivo)
         {
-            var tween = OrziboTween.Ruota(mySceneObject, rotazioneUscita.rotazione, rotazioneUscita.parametri.durata);
-            Temporizza(tween.SetLocalCoordinate(true), rotazioneUscita.parametri);
+            var tween = OrziboTween.Ruota(mySceneObject, rotazioneUscita.rotazione, Durata(rotazioneUscita));
+            Temporizza(tween.SetLocalCoordinate(true), rotazioneUscita);
         }
     }
 
@@ -95,23 +96,33 @@ public partial class Transizione
             myTransform!.Position = posizioneIniziale;
         }
 
-        Temporizza(OrziboTween.Muovi(mySceneObject, Destinazione(movimentoUscita), movimentoUscita.parametri.durata), movimentoUscita.parametri);
+        var tween = OrziboTween.Muovi(mySceneObject, Destinazione(movimentoUscita), Durata(movimentoUscita));
+        Temporizza(tween, movimentoUscita);
     }
 
     private void EsciOpacita()
     {
         if (opacitaUscita.attivo)
         {
-            var tween = OrziboTween.Valore(mySceneObject, GetOpacity(opacitaUscita), opacitaUscita.opacita, opacitaUscita.parametri.durata)
-                .SetOnUpdate((float valore) => SetOpacity(valore, opacitaUscita));
-            Temporizza(tween, opacitaUscita.parametri);
+            var da = GetOpacity(opacitaUscita);
+            var tween = OrziboTween.Valore(mySceneObject, da, opacitaUscita.opacita, Durata(opacitaUscita));
+            Temporizza(tween.SetOnUpdate((float valore) => SetOpacity(valore, opacitaUscita)), opacitaUscita);
         }
     }
+
+    private static float Durata(Animazione animazione) => animazione.parametri.durata;
+
+    // Every animation tween takes its record's curve and delay, and the component's choice of time.
+    private void Temporizza(Tween tween, Animazione animazione) =>
+        tween.SetCurvaAnimazione(animazione.parametri.curva)
+            .SetDelay(animazione.parametri.delay)
+            .SetIgnoreTimeScale(timeIndipendent);
 
     // A movement towards a position needs its target; without one it is skipped and the rest runs.
     private static bool HaDestinazione(AnimazioneMovimento movimento)
     {
-        if (movimento.tipoMovimento != AnimazioneMovimento.TipoMovimento.Posizione || movimento.posizioneMovimento.IsAlive())
+        if (movimento.tipoMovimento != AnimazioneMovimento.TipoMovimento.Posizione
+            || movimento.posizioneMovimento.IsAlive())
         {
             return true;
         }

@@ -12,7 +12,9 @@ public partial class Transizione
     /// Shows the object (activating it when needed) and animates it from the entrance's start
     /// values to its rest state. Ignored while an entrance is under way; interrupts an exit.
     /// </summary>
-    /// <param name="callbackAppariRuntime">Called once the entrance has ended, after <see cref="callbackApparsa"/>.</param>
+    /// <param name="callbackAppariRuntime">
+    /// Called once the entrance has ended, after <see cref="callbackApparsa"/>.
+    /// </param>
     public void Appari(Action? callbackAppariRuntime = null)
     {
         CatturaSeServe();
@@ -36,7 +38,8 @@ public partial class Transizione
         }
 
         eventoApparsa?.Invoke();
-        OrziboTween.DelayedCall(mySceneObject, () => CallbackApparsa(callbackAppariRuntime), TempoApparsa())
+        var fine = () => CallbackApparsa(callbackAppariRuntime);
+        OrziboTween.DelayedCall(mySceneObject, fine, TempoApparsa())
             .SetIgnoreTimeScale(timeIndipendent);
 
         EntraScala();
@@ -50,7 +53,9 @@ public partial class Transizione
     public void Scompari(bool disattiva) => Scompari(disattiva, null);
 
     /// <summary>Plays the exit and deactivates the object at its end.</summary>
-    /// <param name="callbackScompariRuntime">Called once the exit has ended, before the deactivation.</param>
+    /// <param name="callbackScompariRuntime">
+    /// Called once the exit has ended, before the deactivation.
+    /// </param>
     public void Scompari(Action? callbackScompariRuntime) => Scompari(true, callbackScompariRuntime);
 
     /// <summary>
@@ -58,7 +63,9 @@ public partial class Transizione
     /// object and while an exit is under way; interrupts an entrance.
     /// </summary>
     /// <param name="disattiva">Deactivate the object once the exit has ended.</param>
-    /// <param name="callbackScompariRuntime">Called once the exit has ended, after <see cref="callbackScomparsa"/>.</param>
+    /// <param name="callbackScompariRuntime">
+    /// Called once the exit has ended, after <see cref="callbackScomparsa"/>.
+    /// </param>
     public void Scompari(bool disattiva = true, Action? callbackScompariRuntime = null)
     {
         CatturaSeServe();
@@ -79,7 +86,8 @@ public partial class Transizione
         // One call ends the exit and then deactivates. Two separate calls could swap places when
         // the exit starts inside another tween's callback: the manager's list shifts under its
         // pass, the deactivation falls due a step early and the end would never be reported.
-        OrziboTween.DelayedCall(mySceneObject, () => FineUscita(disattiva, callbackScompariRuntime), TempoScomparsa())
+        var fine = () => FineUscita(disattiva, callbackScompariRuntime);
+        OrziboTween.DelayedCall(mySceneObject, fine, TempoScomparsa())
             .SetIgnoreTimeScale(timeIndipendent);
 
         eventoScomparsa?.Invoke();
@@ -89,7 +97,9 @@ public partial class Transizione
         EsciOpacita();
     }
 
-    /// <summary>Editor button "♦ Appari ♦": the entrance, only while the scene is playing.</summary>
+    /// <summary>
+    /// Editor button "♦ Appari ♦": the entrance, only while the scene is playing.
+    /// </summary>
     public void BottoneAppari()
     {
         if (InPlay())
@@ -165,9 +175,4 @@ public partial class Transizione
 
     // The disable hook then clears the flags and removes the object's remaining tweens.
     private void Disattiva() => mySceneObject?.SetActive(false);
-
-    private void Temporizza(Tween tween, ParametriAnimazione parametri) =>
-        tween.SetCurvaAnimazione(parametri.curva)
-            .SetDelay(parametri.delay)
-            .SetIgnoreTimeScale(timeIndipendent);
 }

@@ -56,7 +56,9 @@ public partial class Transizione : ScriptComponent
     [Button(nameof(BottoneScompari), "♦ Scompari ♦")]
     public bool USCITA;
 
-    /// <summary>Whether the exit started from the editor's exit button deactivates the object.</summary>
+    /// <summary>
+    /// Whether the exit started from the editor's exit button deactivates the object.
+    /// </summary>
     public bool disattivaAllUscita = true;
 
     /// <summary>Exit scale animation.</summary>

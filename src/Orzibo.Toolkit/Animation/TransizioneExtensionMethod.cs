@@ -42,7 +42,8 @@ public static class TransizioneExtensionMethod
     /// <param name="proprietario">The object.</param>
     /// <param name="disattiva">Deactivate the object at the end of its transition.</param>
     /// <param name="callbackScompari">Called when the object has disappeared.</param>
-    public static void Scompari(this SceneObject? proprietario, bool disattiva = true, Action? callbackScompari = null)
+    public static void Scompari(
+        this SceneObject? proprietario, bool disattiva = true, Action? callbackScompari = null)
     {
         if (!proprietario.IsAlive())
         {
@@ -70,7 +71,8 @@ public static class TransizioneExtensionMethod
     /// <param name="proprietario">The transform.</param>
     /// <param name="disattiva">Deactivate the object at the end of its transition.</param>
     /// <param name="callbackScompari">Called when the object has disappeared.</param>
-    public static void Scompari(this Transform? proprietario, bool disattiva = true, Action? callbackScompari = null) =>
+    public static void Scompari(
+        this Transform? proprietario, bool disattiva = true, Action? callbackScompari = null) =>
         Scompari(proprietario.IsAlive() ? proprietario.SceneObject : null, disattiva, callbackScompari);
 
     /// <summary>The exit of the transform's scene object, deactivating it at the end.</summary>
