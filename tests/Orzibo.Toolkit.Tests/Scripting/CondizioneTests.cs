@@ -1,13 +1,19 @@
+using System.Globalization;
 using Specchio.Engine;
 
 namespace Orzibo.Toolkit.Tests.Scripting;
 
-public class CondizioneTests
+public sealed class CondizioneTests : IDisposable
 {
     private const string Nessuna = "Controllo Condizione: nessuna condizione ricevuta!";
     private const string NonSupportati = "Controlla condizione: valori non supportati!";
 
     private readonly Soggetto soggetto = new();
+
+    // Literals below are written with a decimal point, whatever the machine's own locale.
+    private readonly CulturaTemporanea cultura = new(CultureInfo.InvariantCulture);
+
+    public void Dispose() => cultura.Dispose();
 
     [Theory]
     [InlineData("a||b&&c", true, false, false, false)]
@@ -129,7 +135,7 @@ public class CondizioneTests
     [InlineData("velocita==2.500,5", false)]
     public void NumberLiterals_FollowTheCurrentLocale(string condizione, bool atteso)
     {
-        using var cultura = new CulturaTemporanea("it-IT");
+        using var italiana = new CulturaTemporanea("it-IT");
         soggetto.velocita = 2.5f;
 
         Assert.Equal(atteso, OrziboFramework.ControllaCondizione(condizione, soggetto));
@@ -138,7 +144,7 @@ public class CondizioneTests
     [Fact]
     public void NumberLiterals_AcceptTheLocaleDigitGrouping()
     {
-        using var cultura = new CulturaTemporanea("it-IT");
+        using var italiana = new CulturaTemporanea("it-IT");
         soggetto.velocita = 2500.5f;
 
         Assert.True(OrziboFramework.ControllaCondizione("velocita==2.500,5", soggetto));
