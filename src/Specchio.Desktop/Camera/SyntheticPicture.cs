@@ -13,7 +13,7 @@ internal static class SyntheticPicture
     /// <summary>The marker's colour: strong red on a white tile.</summary>
     public static readonly SKColor MarkerColor = new(220, 20, 30);
 
-    /// <summary>The marker tile's square, as fractions of the height: left and top margin, size.</summary>
+    /// <summary>Gap between the marker tile and the left and top edges, as a fraction of the height.</summary>
     public const float MarginFraction = 0.04f;
 
     /// <summary>Side of the marker tile as a fraction of the height.</summary>
