@@ -1,0 +1,49 @@
+using Specchio.Engine;
+
+namespace Specchio.App.Tests.Mirror;
+
+public class PrimaTests
+{
+    [Theory]
+    [InlineData(0.1f, 1)]
+    [InlineData(0.25f, 3)]
+    public void LoadsTheMirrorSceneOnceNoEarlierThanOneSecond(float deltaTime, int loadFrames)
+    {
+        using var host = HostRuntime.CreateHeadless();
+        var builds = new List<float>();
+        host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
+        host.Scenes.Register("Prova", _ => builds.Add(host.Time.Time), loadFrames);
+        host.LoadScene("Avvio");
+
+        for (var t = 0f; t < 3f; t += deltaTime)
+        {
+            host.Step(deltaTime);
+        }
+
+        var built = Assert.Single(builds);
+        Assert.True(built >= 1f, $"loaded at {built} s");
+        Assert.Equal(1, host.Scenes.SceneCount);
+        Assert.Equal("Prova", host.Scenes.GetSceneAt(0)?.Name);
+    }
+
+    [Fact]
+    public void WritesCaricandoOnlyOnceTheLoadIsDone()
+    {
+        using var host = HostRuntime.CreateHeadless();
+        host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
+        host.Scenes.Register("Prova", _ => { }, asyncLoadFrames: 4);
+        host.LoadScene("Avvio");
+        using var log = Log.Capture();
+
+        while (host.Scenes.GetSceneByName("Prova") is null && host.Time.Time < 5f)
+        {
+            Assert.DoesNotContain("Caricando", log.Texts(LogLevel.Info));
+            host.Step(0.1f);
+        }
+
+        host.Step(0.1f);
+        Assert.True(log.Texts(LogLevel.Info).Count(t => t == "Caricando") <= 1);
+        Assert.NotNull(host.Scenes.GetSceneByName("Prova"));
+        Assert.Null(host.Scenes.GetSceneByName("Avvio"));
+    }
+}
