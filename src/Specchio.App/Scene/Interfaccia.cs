@@ -1,0 +1,88 @@
+using Specchio.Engine;
+
+namespace Specchio.App;
+
+/// <summary>Small builders for the interface elements of the app's scenes, and their palette.</summary>
+internal static class Interfaccia
+{
+    public static readonly Rgba Testo = new(0.96f, 0.96f, 0.97f, 1f);
+    public static readonly Rgba TestoTenue = new(0.74f, 0.76f, 0.80f, 1f);
+    public static readonly Rgba FondoIcona = new(0.05f, 0.06f, 0.08f, 0.55f);
+    public static readonly Rgba FondoScheda = new(0.09f, 0.10f, 0.13f, 0.95f);
+    public static readonly Rgba FondoTasto = new(1f, 1f, 1f, 0.12f);
+    public static readonly Rgba Velo = new(0f, 0f, 0f, 0.55f);
+    public static readonly Rgba Accento = new(1f, 0.55f, 0.24f, 1f);
+    public static readonly Rgba Conferma = new(0.35f, 0.85f, 0.55f, 1f);
+
+    /// <summary>A rectangle under <paramref name="genitore"/>, its pivot at <paramref name="posizione"/> from the anchor.</summary>
+    public static SceneObject Elemento(string nome, SceneObject genitore, Vec2 ancora, Vec2 posizione, Vec2 dimensione)
+    {
+        var oggetto = new SceneObject(nome);
+        oggetto.Transform.SetParent(genitore.Transform);
+        var rect = oggetto.AddComponent<UiRect>();
+        rect.AnchorMin = ancora;
+        rect.AnchorMax = ancora;
+        rect.Size = dimensione;
+        oggetto.Transform.LocalPosition = new Vec3(posizione.X, posizione.Y, 0f);
+        return oggetto;
+    }
+
+    /// <summary>A rectangle stretched over the whole of <paramref name="genitore"/>.</summary>
+    public static SceneObject Pieno(string nome, SceneObject genitore)
+    {
+        var oggetto = new SceneObject(nome);
+        oggetto.Transform.SetParent(genitore.Transform);
+        oggetto.AddComponent<UiRect>().Fill();
+        return oggetto;
+    }
+
+    /// <summary>A plain or rounded rectangle on <paramref name="oggetto"/>.</summary>
+    public static UiImage Riquadro(SceneObject oggetto, Rgba colore, float raggio = 0f)
+    {
+        var immagine = oggetto.AddComponent<UiImage>();
+        immagine.Color = colore;
+        immagine.CornerRadius = raggio;
+        return immagine;
+    }
+
+    /// <summary>An icon glyph centred in <paramref name="genitore"/>; it never catches the pointer.</summary>
+    public static UiImage Glifo(SceneObject genitore, string icona, float lato, Rgba colore)
+    {
+        var immagine = Elemento("Glifo " + icona, genitore, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(lato, lato))
+            .AddComponent<UiImage>();
+        immagine.Icon = icona;
+        immagine.Color = colore;
+        immagine.PointerTarget = false;
+        return immagine;
+    }
+
+    /// <summary>A line of text; it never catches the pointer.</summary>
+    public static UiText Scritta(string nome, SceneObject genitore, string testo, float corpo, Vec2 ancora,
+        Vec2 posizione, Vec2 dimensione, TextAlignment allineamento, Rgba colore)
+    {
+        var scritta = Elemento(nome, genitore, ancora, posizione, dimensione).AddComponent<UiText>();
+        scritta.Text = testo;
+        scritta.FontSize = corpo;
+        scritta.Alignment = allineamento;
+        scritta.Color = colore;
+        scritta.PointerTarget = false;
+        return scritta;
+    }
+
+    /// <summary>Makes <paramref name="oggetto"/>'s graphic a button whose click calls <paramref name="operazione"/> of <paramref name="bersaglio"/>.</summary>
+    public static UiButton Pulsante(SceneObject oggetto, HostObject bersaglio, string operazione, Action chiamata)
+    {
+        var pulsante = oggetto.AddComponent<UiButton>();
+        pulsante.onClick.AddPersistentListener(bersaglio, operazione, chiamata);
+        return pulsante;
+    }
+
+    /// <summary>A round translucent icon button: the object that turns, hides and is clicked.</summary>
+    public static SceneObject Icona(string nome, SceneObject genitore, Vec2 ancora, Vec2 posizione, float diametro, string icona)
+    {
+        var tondo = Elemento(nome, genitore, ancora, posizione, new Vec2(diametro, diametro));
+        Riquadro(tondo, FondoIcona, diametro / 2f);
+        Glifo(tondo, icona, diametro * 0.55f, Testo);
+        return tondo;
+    }
+}

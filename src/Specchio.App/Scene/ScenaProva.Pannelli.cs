@@ -1,0 +1,100 @@
+using Orzibo.Toolkit;
+using Specchio.Engine;
+
+namespace Specchio.App;
+
+internal static partial class ScenaProva
+{
+    private static readonly Vec2 Centro = new(0.5f, 0.5f);
+
+    // A white sheet over everything that fades out by itself within about 0.3 s of being shown.
+    private static void CostruisciScatto(SceneObject canvas, ControllerLivello controller)
+    {
+        var lampo = Interfaccia.Pieno("Scatto", canvas);
+        var immagine = Interfaccia.Riquadro(lampo, Rgba.White);
+        immagine.PointerTarget = false;
+
+        var transizione = lampo.AddComponent<Transizione>();
+        transizione.onEnable = true;
+        transizione.opacitaUscita.attivo = true;
+        transizione.opacitaUscita.opacita = 0f;
+        transizione.opacitaUscita.parametri.delay = 0.01f;
+        transizione.opacitaUscita.parametri.durata = 0.25f;
+        transizione.callbackApparsa.evento.AddPersistentListener(transizione, nameof(Transizione.Scompari), () => transizione.Scompari(true));
+
+        lampo.SetActive(false);
+        controller.scatto = immagine;
+    }
+
+    // The "saved" notice: the controller shows and turns the outer object; the card inside pops in,
+    // holds, fades, and then puts the notice away, so the next snapshot shows it afresh.
+    private static void CostruisciSalvato(SceneObject canvas, ControllerLivello controller)
+    {
+        var salvato = Interfaccia.Elemento("Salvato", canvas, Centro, new Vec2(0f, 0f), new Vec2(400f, 72f));
+        var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, new Vec2(400f, 72f));
+        scheda.AddComponent<CanvasGroup>();
+        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 36f).PointerTarget = false;
+        var spunta = Interfaccia.Elemento("Spunta", scheda, new Vec2(0f, 0.5f), new Vec2(40f, 0f), new Vec2(44f, 44f));
+        Interfaccia.Riquadro(spunta, new Rgba(0.35f, 0.85f, 0.55f, 0.2f), 22f).PointerTarget = false;
+        Interfaccia.Glifo(spunta, "check", 28f, Interfaccia.Conferma);
+        Interfaccia.Scritta("Testo", scheda, "Foto salvata nella galleria!", 22f, Centro, new Vec2(26f, 0f),
+            new Vec2(320f, 40f), TextAlignment.Center, Interfaccia.Testo);
+
+        var transizione = scheda.AddComponent<Transizione>();
+        transizione.onEnable = true;
+        transizione.scalaEntrata.attivo = true;
+        transizione.scalaEntrata.scala = new Vec3(0.7f, 0.7f, 1f);
+        transizione.scalaEntrata.parametri.delay = 0f;
+        transizione.scalaEntrata.parametri.durata = 0.18f;
+        transizione.opacitaEntrata.attivo = true;
+        transizione.opacitaEntrata.parametri.delay = 0f;
+        transizione.opacitaEntrata.parametri.durata = 0.18f;
+        transizione.opacitaUscita.attivo = true;
+        transizione.opacitaUscita.parametri.delay = 0.55f;
+        transizione.opacitaUscita.parametri.durata = 0.25f;
+        transizione.callbackApparsa.evento.AddPersistentListener(transizione, nameof(Transizione.Scompari), () => transizione.Scompari(false));
+        transizione.callbackScomparsa.evento.AddPersistentListener(salvato, nameof(SceneObject.SetActive), () => salvato.SetActive(false));
+
+        salvato.SetActive(false);
+        controller.salvatoObj = salvato;
+    }
+
+    private static void CostruisciEsci(SceneObject canvas, ControllerLivello controller)
+    {
+        var menu = Interfaccia.Pieno("EsciMenu", canvas);
+        Interfaccia.Riquadro(menu, Interfaccia.Velo);
+
+        var scheda = Interfaccia.Elemento("EsciMenuRotante", menu, Centro, Vec2.Zero, new Vec2(480f, 260f));
+        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
+        var alto = new Vec2(0.5f, 1f);
+        Interfaccia.Scritta("Domanda", scheda, "Vuoi uscire?", 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),
+            TextAlignment.Center, Interfaccia.Testo);
+        Interfaccia.Scritta("Spiegazione", scheda, "Lo specchio resta qui, pronto per quando torni.", 19f, alto,
+            new Vec2(0f, -104f), new Vec2(440f, 30f), TextAlignment.Center, Interfaccia.TestoTenue);
+
+        var basso = new Vec2(0.5f, 0f);
+        var resta = Scelta("No, resto", scheda, basso, new Vec2(-108f, 58f), Interfaccia.FondoTasto, "close");
+        Interfaccia.Pulsante(resta, controller, nameof(ControllerLivello.NascondiVuoiUscire), controller.NascondiVuoiUscire);
+        var esci = Scelta("Sì, esci", scheda, basso, new Vec2(108f, 58f), Interfaccia.Accento, "check");
+        Interfaccia.Pulsante(esci, controller, nameof(ControllerLivello.Esci), controller.Esci);
+
+        menu.SetActive(false);
+        controller.esciMenu = menu;
+        controller.esciMenuRotante = scheda;
+    }
+
+    // A pill-shaped choice with a glyph and a label.
+    private static SceneObject Scelta(string testo, SceneObject genitore, Vec2 ancora, Vec2 posizione, Rgba colore, string icona)
+    {
+        var scelta = Interfaccia.Elemento(testo, genitore, ancora, posizione, new Vec2(196f, 60f));
+        Interfaccia.Riquadro(scelta, colore, 30f);
+        var glifo = Interfaccia.Elemento("Glifo", scelta, new Vec2(0f, 0.5f), new Vec2(38f, 0f), new Vec2(28f, 28f))
+            .AddComponent<UiImage>();
+        glifo.Icon = icona;
+        glifo.Color = Interfaccia.Testo;
+        glifo.PointerTarget = false;
+        Interfaccia.Scritta("Etichetta", scelta, testo, 22f, Centro, new Vec2(16f, 0f), new Vec2(130f, 36f),
+            TextAlignment.Center, Interfaccia.Testo);
+        return scelta;
+    }
+}
