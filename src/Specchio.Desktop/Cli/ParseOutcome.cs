@@ -1,0 +1,16 @@
+namespace Specchio.Desktop.Cli;
+
+/// <summary>
+/// Result of reading the command line: options to run with, or a text to print and an exit code.
+/// </summary>
+internal sealed record ParseOutcome(DesktopOptions? Options, string? Message, int ExitCode)
+{
+    public bool ShouldRun => Options is not null;
+
+    public static ParseOutcome Run(DesktopOptions options) => new(options, null, 0);
+
+    public static ParseOutcome Help() => new(null, CommandLine.Usage, 0);
+
+    public static ParseOutcome Error(string error) =>
+        new(null, "specchio: " + error + Environment.NewLine + CommandLine.Usage, CommandLine.UsageErrorExitCode);
+}

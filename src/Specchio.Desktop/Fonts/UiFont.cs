@@ -1,0 +1,85 @@
+using Raylib_cs;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Fonts;
+
+/// <summary>
+/// The interface font: a TrueType face from the machine rasterised with every codepoint the texts use,
+/// or raylib's built-in font (with one warning) when no face is found.
+/// </summary>
+internal sealed class UiFont : IDisposable
+{
+    /// <summary>Glyph size in the atlas; larger texts are scaled with bilinear filtering.</summary>
+    public const int AtlasSize = 64;
+
+    private readonly string? path;
+    private readonly SortedSet<int> codepoints = InterfaceCodepoints.Initial();
+    private Font font;
+    private bool ownsFont;
+
+    private UiFont(string? path)
+    {
+        this.path = path;
+        Load();
+    }
+
+    public Font Font => font;
+
+    public bool IsTrueType => ownsFont;
+
+    public string? FacePath => path;
+
+    /// <summary>Loads the best face found on the machine; the window must be open.</summary>
+    public static UiFont LoadDefault()
+    {
+        var found = FontLocator.Find(FontLocator.DefaultFolders());
+        if (found is null)
+        {
+            Log.Warning("No TrueType font found (install DejaVu Sans); texts use the built-in font.");
+        }
+
+        return new UiFont(found);
+    }
+
+    /// <summary>Makes sure the atlas holds every character of the text, rebuilding it once per new character.</summary>
+    public void Prepare(string text)
+    {
+        if (ownsFont && InterfaceCodepoints.AddFrom(codepoints, text))
+        {
+            Unload();
+            Load();
+        }
+    }
+
+    public void Dispose() => Unload();
+
+    private void Load()
+    {
+        if (path is not null)
+        {
+            var list = codepoints.ToArray();
+            var loaded = Raylib.LoadFontEx(path, AtlasSize, list, list.Length);
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            {
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                font = loaded;
+                ownsFont = true;
+                return;
+            }
+
+            Log.Warning($"The font '{Path.GetFileName(path)}' could not be loaded; texts use the built-in font.");
+        }
+
+        font = Raylib.GetFontDefault();
+        ownsFont = false;
+    }
+
+    private void Unload()
+    {
+        if (ownsFont)
+        {
+            Raylib.UnloadFont(font);
+            ownsFont = false;
+        }
+    }
+}

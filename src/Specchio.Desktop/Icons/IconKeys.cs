@@ -1,0 +1,17 @@
+namespace Specchio.Desktop.Icons;
+
+/// <summary>The icon keys a UI image may carry; the app refers to them by these strings.</summary>
+internal static class IconKeys
+{
+    public const string FlipHorizontal = "flip-horizontal";
+    public const string FlipVertical = "flip-vertical";
+    public const string Snapshot = "snapshot";
+    public const string HideInterface = "hide-interface";
+    public const string Tutorial = "tutorial";
+    public const string Exit = "exit";
+    public const string Close = "close";
+    public const string Check = "check";
+
+    public static readonly IReadOnlyList<string> All =
+        [FlipHorizontal, FlipVertical, Snapshot, HideInterface, Tutorial, Exit, Close, Check];
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+
+namespace Specchio.Desktop.Icons;
+
+/// <summary>Draws the interface icons as vector shapes in a unit square.</summary>
+internal static class IconPainter
+{
+    private const float Stroke = 0.08f;
+
+    /// <summary>Draws the icon of that key; false (nothing drawn) for an unknown key.</summary>
+    public static bool Draw(string key, in IconCanvas canvas)
+    {
+        switch (key)
+        {
+            case IconKeys.FlipHorizontal:
+                Flip(canvas, horizontal: true);
+                return true;
+            case IconKeys.FlipVertical:
+                Flip(canvas, horizontal: false);
+                return true;
+            case IconKeys.Snapshot:
+                Snapshot(canvas);
+                return true;
+            case IconKeys.HideInterface:
+                HideInterface(canvas);
+                return true;
+            case IconKeys.Tutorial:
+                Tutorial(canvas);
+                return true;
+            case IconKeys.Exit:
+                Exit(canvas);
+                return true;
+            case IconKeys.Close:
+                canvas.Line(new(0.22f, 0.22f), new(0.78f, 0.78f), Stroke * 1.4f);
+                canvas.Line(new(0.78f, 0.22f), new(0.22f, 0.78f), Stroke * 1.4f);
+                return true;
+            case IconKeys.Check:
+                canvas.Polyline([new(0.18f, 0.52f), new(0.42f, 0.76f), new(0.84f, 0.26f)], Stroke * 1.4f);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    // A solid triangle and its outlined mirror image on either side of a dashed axis.
+    private static void Flip(in IconCanvas canvas, bool horizontal)
+    {
+        Vector2 P(float along, float across) => horizontal ? new(along, across) : new(across, along);
+
+        canvas.Convex([P(0.42f, 0.2f), P(0.42f, 0.8f), P(0.08f, 0.8f)]);
+        canvas.Polyline([P(0.58f, 0.2f), P(0.58f, 0.8f), P(0.92f, 0.8f)], Stroke * 0.75f, closed: true);
+        for (var dash = 0.06f; dash < 0.94f; dash += 0.17f)
+        {
+            canvas.Line(P(0.5f, dash), P(0.5f, dash + 0.07f), Stroke * 0.6f);
+        }
+    }
+
+    private static void Snapshot(in IconCanvas canvas)
+    {
+        canvas.RoundedFrame(0.1f, 0.28f, 0.8f, 0.56f, 0.1f, Stroke);
+        canvas.Convex([new(0.34f, 0.28f), new(0.4f, 0.16f), new(0.6f, 0.16f), new(0.66f, 0.28f)]);
+        canvas.Ring(new(0.5f, 0.56f), 0.14f - (Stroke / 2), 0.14f + (Stroke / 2), 0, 360);
+        canvas.Disc(new(0.78f, 0.4f), 0.035f);
+    }
+
+    // An eye crossed out.
+    private static void HideInterface(in IconCanvas canvas)
+    {
+        const int steps = 24;
+        Span<Vector2> upper = stackalloc Vector2[steps + 1];
+        Span<Vector2> lower = stackalloc Vector2[steps + 1];
+        for (var i = 0; i <= steps; i++)
+        {
+            var x = 0.08f + (0.84f * i / steps);
+            var bulge = 0.24f * MathF.Sin(MathF.PI * i / steps);
+            upper[i] = new(x, 0.5f - bulge);
+            lower[i] = new(x, 0.5f + bulge);
+        }
+
+        canvas.Polyline(upper, Stroke * 0.8f);
+        canvas.Polyline(lower, Stroke * 0.8f);
+        canvas.Disc(new(0.5f, 0.5f), 0.11f);
+        canvas.Line(new(0.18f, 0.86f), new(0.82f, 0.14f), Stroke);
+    }
+
+    // A question mark in a ring.
+    private static void Tutorial(in IconCanvas canvas)
+    {
+        canvas.Ring(new(0.5f, 0.5f), 0.42f - (Stroke / 2), 0.42f + (Stroke / 2), 0, 360);
+        canvas.Ring(new(0.5f, 0.4f), 0.14f - (Stroke / 2), 0.14f + (Stroke / 2), 180, 405);
+        canvas.Line(new(0.6f, 0.5f), new(0.5f, 0.58f), Stroke);
+        canvas.Line(new(0.5f, 0.58f), new(0.5f, 0.62f), Stroke);
+        canvas.Disc(new(0.5f, 0.75f), Stroke * 0.7f);
+    }
+
+    // An open door with an arrow leaving it.
+    private static void Exit(in IconCanvas canvas)
+    {
+        canvas.Polyline([new(0.52f, 0.3f), new(0.52f, 0.14f), new(0.14f, 0.14f), new(0.14f, 0.86f), new(0.52f, 0.86f), new(0.52f, 0.7f)], Stroke);
+        canvas.Line(new(0.36f, 0.5f), new(0.86f, 0.5f), Stroke);
+        canvas.Polyline([new(0.7f, 0.34f), new(0.88f, 0.5f), new(0.7f, 0.66f)], Stroke);
+    }
+}

@@ -1,0 +1,88 @@
+using Raylib_cs;
+
+namespace Specchio.Desktop.Window;
+
+/// <summary>
+/// The process's one native window. Raylib allows a single window per process, so it is opened
+/// once and reused by every host that runs in the process (tests included).
+/// </summary>
+internal static class RaylibWindow
+{
+    public const string Title = "Specchio";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private static readonly Lock Gate = new();
+    private static bool open;
+    private static bool fullscreen;
+
+    public static bool IsOpen
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return open;
+            }
+        }
+    }
+
+    /// <summary>True when a display is there to open a window on.</summary>
+    public static bool DisplayAvailable =>
+        !OperatingSystem.IsLinux()
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
+    public static void Open(bool fullscreenMode)
+    {
+        lock (Gate)
+        {
+            if (!open)
+            {
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+                if (!Raylib.IsWindowReady())
+                {
+                    throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+                }
+
+                // Escape is the Back key of the app, never a way out of the window.
+                Raylib.SetExitKey(KeyboardKey.Null);
+                Raylib.SetWindowMinSize(160, 120);
+                open = true;
+            }
+            else if (!fullscreen)
+            {
+                Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
+            }
+
+            if (fullscreenMode != fullscreen)
+            {
+                Raylib.ToggleBorderlessWindowed();
+                fullscreen = fullscreenMode;
+            }
+        }
+    }
+
+    /// <summary>Resizes the window and lets the system apply it (tests use this to check that the frame follows).</summary>
+    public static void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        Raylib.PollInputEvents();
+    }
+
+    public static void Close()
+    {
+        lock (Gate)
+        {
+            if (open)
+            {
+                Raylib.CloseWindow();
+                open = false;
+                fullscreen = false;
+            }
+        }
+    }
+}
