@@ -1,4 +1,5 @@
 using System.Globalization;
+using Specchio.Desktop.Camera;
 
 namespace Specchio.Desktop.Cli;
 
@@ -83,13 +84,8 @@ internal static class CommandLine
         switch (name)
         {
             case "--camera":
-                if (string.Equals(value, "synthetic", StringComparison.OrdinalIgnoreCase))
-                {
-                    return (options with { SyntheticCamera = true, CameraIndex = null }, null);
-                }
-
-                return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index)
-                    ? (options with { CameraIndex = index, SyntheticCamera = false }, null)
+                return CameraChoice.TryParse(value, out var camera)
+                    ? (options with { Camera = camera }, null)
                     : (options, $"--camera expects a device number or 'synthetic', not '{value}'");
             case "--gallery":
                 return value.Length == 0

@@ -1,13 +1,12 @@
+using Specchio.Desktop.Camera;
+
 namespace Specchio.Desktop.Cli;
 
 /// <summary>What the command line asked of the desktop host.</summary>
 internal sealed record DesktopOptions
 {
-    /// <summary>Device index to open; null means the first device.</summary>
-    public int? CameraIndex { get; init; }
-
-    /// <summary>Use the synthetic feed instead of a real camera.</summary>
-    public bool SyntheticCamera { get; init; }
+    /// <summary>The camera to open: the first device unless the command line names one or the synthetic feed.</summary>
+    public CameraChoice Camera { get; init; } = CameraChoice.FirstDevice;
 
     /// <summary>Folder that holds the album; null means the user's picture folder.</summary>
     public string? GalleryFolder { get; init; }

@@ -99,6 +99,25 @@ internal readonly struct IconCanvas
         }
     }
 
+    /// <summary>A filled rectangle whose corners are rounded by the radius (clamped to half the shorter side).</summary>
+    public void RoundedRectangle(float x, float y, float width, float height, float radius)
+    {
+        radius = Math.Clamp(radius, 0, Math.Min(width, height) / 2);
+        if (radius <= 0)
+        {
+            Rectangle(x, y, width, height);
+            return;
+        }
+
+        Rectangle(x + radius, y, width - (2 * radius), height);
+        Rectangle(x, y + radius, radius, height - (2 * radius));
+        Rectangle(x + width - radius, y + radius, radius, height - (2 * radius));
+        Ring(new(x + radius, y + radius), 0, radius, 180, 270);
+        Ring(new(x + width - radius, y + radius), 0, radius, 270, 360);
+        Ring(new(x + width - radius, y + height - radius), 0, radius, 0, 90);
+        Ring(new(x + radius, y + height - radius), 0, radius, 90, 180);
+    }
+
     /// <summary>Outline of a rectangle with rounded corners.</summary>
     public void RoundedFrame(float x, float y, float width, float height, float radius, float stroke)
     {

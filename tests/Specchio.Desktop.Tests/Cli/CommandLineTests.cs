@@ -1,3 +1,4 @@
+using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
 
 namespace Specchio.Desktop.Tests.Cli;
@@ -22,7 +23,7 @@ public class CommandLineTests
         Assert.Equal(
             new DesktopOptions
             {
-                CameraIndex = 2,
+                Camera = CameraChoice.Device(2),
                 GalleryFolder = "pics",
                 Fullscreen = true,
                 QuitAfterSeconds = 1.5f,
@@ -38,8 +39,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse(["--camera", value]).Options!;
 
-        Assert.True(options.SyntheticCamera);
-        Assert.Null(options.CameraIndex);
+        Assert.Equal(CameraChoice.Synthetic, options.Camera);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse(["--camera=1", "--quit-after=3"]).Options!;
 
-        Assert.Equal(1, options.CameraIndex);
+        Assert.Equal(CameraChoice.Device(1), options.Camera);
         Assert.Equal(3f, options.QuitAfterSeconds);
     }
 
@@ -56,8 +56,7 @@ public class CommandLineTests
     {
         var options = CommandLine.Parse(["--camera", "synthetic", "--camera", "0"]).Options!;
 
-        Assert.False(options.SyntheticCamera);
-        Assert.Equal(0, options.CameraIndex);
+        Assert.Equal(CameraChoice.Device(0), options.Camera);
     }
 
     [Theory]

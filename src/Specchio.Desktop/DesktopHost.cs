@@ -1,0 +1,187 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Fonts;
+using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Input;
+using Specchio.Desktop.Power;
+using Specchio.Desktop.Rendering;
+using Specchio.Desktop.Sensors;
+using Specchio.Desktop.Window;
+using Specchio.Engine;
+
+namespace Specchio.Desktop;
+
+/// <summary>
+/// The composition root: opens the window, builds the engine runtime on the machine's camera,
+/// gallery and accelerometer, and runs the frame loop that drives it.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopHostOptions options;
+    private readonly FrameTarget frame = new();
+    private readonly WindowInput input = new();
+    private readonly FramePacer pacer;
+    private readonly CameraBackground camera;
+    private readonly FolderGallery gallery;
+    private readonly IAccelerometer accelerometer;
+    private readonly ScreenSleepInhibitor sleepInhibitor = new();
+    private readonly UiFont font;
+    private readonly SceneRenderer renderer;
+    private readonly HostChrome chrome;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private bool disposed;
+
+    private DesktopHost(DesktopHostOptions options)
+    {
+        this.options = options;
+        pacer = new FramePacer(options.FixedFrameTime);
+        RaylibWindow.Open(options.Command.Fullscreen);
+        camera = new CameraBackground(options.CameraFeed ?? CameraFeeds.Open(options.Command.Camera));
+        gallery = new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
+        accelerometer = options.Accelerometer ?? Accelerometers.Create();
+        font = UiFont.LoadDefault();
+        Runtime = HostRuntime.CreateHeadless(new HostOptions
+        {
+            ScreenWidth = Raylib.GetScreenWidth(),
+            ScreenHeight = Raylib.GetScreenHeight(),
+            CameraFeed = camera,
+            ScreenCapture = new FrameCapture(frame),
+            Gallery = gallery,
+            Accelerometer = accelerometer,
+        });
+        renderer = new SceneRenderer(Runtime, camera, font);
+        chrome = new HostChrome(font);
+        Runtime.Draw = DrawFrame;
+        options.RegisterScenes(Runtime.Scenes);
+        if (Runtime.Scenes.FirstScene is { } first)
+        {
+            Runtime.LoadScene(first);
+        }
+        else
+        {
+            Log.Warning("No scene is registered: the window stays empty.");
+        }
+
+        pacer.Apply(Runtime.Application.TargetFrameRate);
+    }
+
+    public HostRuntime Runtime { get; }
+
+    /// <summary>The frame last drawn: what the window shows and screen capture reads.</summary>
+    public FrameTarget Frame => frame;
+
+    public CameraBackground Camera => camera;
+
+    public FolderGallery Gallery => gallery;
+
+    public IAccelerometer Accelerometer => accelerometer;
+
+    public int AppliedFrameRate => pacer.AppliedFrameRate;
+
+    /// <summary>True once the window was closed, the app asked to quit, or the run's time is up.</summary>
+    public bool ShouldStop =>
+        disposed
+        || Runtime.Application.QuitRequested
+        || Raylib.WindowShouldClose()
+        || (options.Command.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit);
+
+    public static DesktopHost Start(DesktopHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return new DesktopHost(options);
+    }
+
+    /// <summary>Runs until <see cref="ShouldStop"/>, then saves the requested screenshot.</summary>
+    public int Run()
+    {
+        while (!ShouldStop)
+        {
+            RunFrame();
+        }
+
+        return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) ? 0 : 1;
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>One frame: input, camera image, the engine's frame (drawing included), then the window.</summary>
+    public void RunFrame()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        input.Pump(Runtime.Input);
+        TurnSimulatedDevice();
+        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        camera.Refresh();
+        gallery.DeliverCompleted();
+        sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
+
+        Runtime.Step(pacer.NextDeltaTime());
+        pacer.Apply(Runtime.Application.TargetFrameRate);
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        frame.Present();
+        chrome.Draw(camera.Notice, (accelerometer as SimulatedAccelerometer)?.Label);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        Runtime.Dispose();
+        gallery.WhenIdle().Wait(TimeSpan.FromSeconds(10));
+        camera.Dispose();
+        sleepInhibitor.Dispose();
+        font.Dispose();
+        frame.Dispose();
+    }
+
+    private void DrawFrame()
+    {
+        frame.Begin(Runtime.Screen.Width, Runtime.Screen.Height, renderer.BackgroundColor());
+        try
+        {
+            renderer.Draw();
+        }
+        finally
+        {
+            frame.End();
+        }
+    }
+
+    private void TurnSimulatedDevice()
+    {
+        if (accelerometer is not SimulatedAccelerometer simulated)
+        {
+            return;
+        }
+
+        foreach (var key in input.PressedKeys)
+        {
+            if (key == KeyboardKey.LeftBracket)
+            {
+                simulated.TurnCounterClockwise();
+            }
+            else if (key == KeyboardKey.RightBracket)
+            {
+                simulated.TurnClockwise();
+            }
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Specchio.Desktop.Camera;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Rendering;
+
+/// <summary>
+/// The live image behind the scene: takes the newest camera frame each frame, keeps it on the GPU,
+/// and tells the engine the camera has started only once that image has been drawn.
+/// </summary>
+internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDisposable
+{
+    private readonly CameraTexture texture = new();
+
+    /// <summary>True once a camera frame has been drawn on the background plane.</summary>
+    public bool HasFirstFrame { get; private set; }
+
+    public CameraTexture Texture => texture;
+
+    public ILiveCameraFeed Feed => feed;
+
+    /// <summary>A line to show over the image (camera lost, reopening...), or null.</summary>
+    public string? Notice => feed.Notice;
+
+    /// <summary>Uploads the newest frame, if one arrived since the last call.</summary>
+    public void Refresh()
+    {
+        if (feed.TryTakeNewFrame(out var frame))
+        {
+            texture.Upload(frame);
+        }
+    }
+
+    public void MarkShown()
+    {
+        if (texture.HasImage)
+        {
+            HasFirstFrame = true;
+        }
+    }
+
+    public void Dispose()
+    {
+        texture.Dispose();
+        feed.Dispose();
+    }
+}

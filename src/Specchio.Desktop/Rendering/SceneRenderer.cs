@@ -1,0 +1,27 @@
+using Raylib_cs;
+using Specchio.Desktop.Fonts;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Rendering;
+
+/// <summary>Draws one engine frame: the world through the scene camera, then the UI canvases on top.</summary>
+internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
+{
+    private readonly WorldRenderer world = new(runtime, camera, font);
+    private readonly UiRenderer ui = new(runtime, font);
+
+    public Color BackgroundColor() => Colors.ToColor(world.BackgroundColor());
+
+    public void Draw()
+    {
+        CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height);
+        world.Draw();
+
+        // Mirrored or turned elements reverse their winding: nothing in the interface may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        ui.Draw(runtime.Screen.Width, runtime.Screen.Height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Raylib_cs;
+using Specchio.Desktop.Fonts;
+using Specchio.Desktop.Icons;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI canvases over the world in pixel units: in hierarchy order, each element with its
+/// rotation and scale, colours multiplied by the canvas-group alpha of its ancestors.
+/// </summary>
+internal sealed class UiRenderer(HostRuntime runtime, UiFont font)
+{
+    // Midway between the 2D projection's near and far planes, safely inside both.
+    private const float Depth = -0.5f;
+
+    private readonly List<UiVertex> vertices = [];
+
+    public void Draw(int width, int height)
+    {
+        foreach (var graphic in UiLayout.GraphicsInDrawOrder(runtime))
+        {
+            if (!UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
+            {
+                continue;
+            }
+
+            var alpha = UiLayout.EffectiveAlpha(graphic.SceneObject);
+            if (alpha <= 0f)
+            {
+                continue;
+            }
+
+            var color = Colors.ToColor(graphic.Color, alpha);
+            switch (graphic)
+            {
+                case UiImage image:
+                    DrawImage(image, placement, color);
+                    break;
+                case UiTextGraphic text:
+                    DrawText(text is RichTextLabel ? RichText.Plain(text.Text) : text.Text, text, placement, color);
+                    break;
+                default:
+                    DrawGeometry(graphic, placement, alpha);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Maps pixels inside the element (x right, y down from its top-left) to the screen.</summary>
+    private static Affine PixelMap(in UiPlacement placement)
+    {
+        var m = placement.LocalToScreen;
+        var topLeft = m.Apply(new Vec2(placement.XMin, placement.YMin + placement.Height));
+        return new Affine(
+            new Vector3(topLeft.X, topLeft.Y, Depth),
+            new Vector3(m.A, m.B, 0),
+            new Vector3(-m.C, -m.D, 0));
+    }
+
+    private static void DrawImage(UiImage image, in UiPlacement placement, Color color)
+    {
+        var map = PixelMap(placement);
+        if (image.Icon is { } key)
+        {
+            var unit = new IconCanvas(
+                Flat(map.Map(0, 0)),
+                Flat(map.Map(placement.Width, 0)),
+                Flat(map.Map(0, placement.Height)),
+                color);
+            if (IconPainter.Draw(key, unit))
+            {
+                return;
+            }
+        }
+
+        var pixels = new IconCanvas(Flat(map.Map(0, 0)), Flat(map.Map(1, 0)), Flat(map.Map(0, 1)), color);
+        pixels.RoundedRectangle(0, 0, placement.Width, placement.Height, image.CornerRadius);
+    }
+
+    private void DrawText(string text, UiTextGraphic label, in UiPlacement placement, Color color)
+    {
+        if (text.Length == 0 || label.FontSize <= 0)
+        {
+            return;
+        }
+
+        font.Prepare(text);
+        var face = font.Font;
+        var size = label.FontSize;
+        var map = PixelMap(placement);
+        foreach (var line in TextLayout.Arrange(
+                     text, placement.Width, placement.Height, size, label.Alignment, l => GlyphWriter.Measure(face, l, size)))
+        {
+            GlyphWriter.DrawLine(face, line.Text, map.Sub(new Vector2(line.X, line.Y), 1f), size, color);
+        }
+    }
+
+    // Graphics of the scene's own kinds: their geometry, in the element's local units, as quads.
+    private void DrawGeometry(UiGraphic graphic, in UiPlacement placement, float alpha)
+    {
+        graphic.BuildGeometry(vertices);
+        var m = placement.LocalToScreen;
+        for (var i = 0; i + 3 < vertices.Count; i += 4)
+        {
+            var color = Colors.ToColor(vertices[i].Color, alpha);
+            Quads.Flat(
+                Screen(m, vertices[i].Position),
+                Screen(m, vertices[i + 1].Position),
+                Screen(m, vertices[i + 2].Position),
+                Screen(m, vertices[i + 3].Position),
+                color);
+        }
+    }
+
+    private static Vector3 Screen(in UiTransform2D m, Vec2 p)
+    {
+        var s = m.Apply(p);
+        return new Vector3(s.X, s.Y, Depth);
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
+}

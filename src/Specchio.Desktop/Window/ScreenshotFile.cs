@@ -1,0 +1,54 @@
+using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Rendering;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Window;
+
+/// <summary>Writes the last frame to the PNG file a scripted run asked for.</summary>
+internal static class ScreenshotFile
+{
+    /// <summary>False only when a screenshot was asked for and could not be written.</summary>
+    public static bool SaveIfRequested(string? path, FrameTarget frame)
+    {
+        if (path is null)
+        {
+            return true;
+        }
+
+        var png = PngEncoding.EncodeRgb24(frame.ReadRgb().ToArray(), frame.Width, frame.Height);
+        if (png is null)
+        {
+            Log.Error($"No frame to save as '{path}'.");
+            return false;
+        }
+
+        var full = Path.GetFullPath(path);
+        var partial = full + ".part";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(partial, png);
+            File.Move(partial, full, overwrite: true);
+            Log.Info($"Screenshot saved as '{full}' ({frame.Width}x{frame.Height}).");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The screenshot could not be saved as '{full}': {e.Message}");
+            TryDelete(partial);
+            return false;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove '{file}': {e.Message}");
+        }
+    }
+}
