@@ -1,6 +1,38 @@
+using Specchio.Desktop.Cli;
+using Specchio.Desktop.Window;
+using Specchio.Engine;
+
 namespace Specchio.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var outcome = CommandLine.Parse(args);
+        if (!outcome.ShouldRun)
+        {
+            (outcome.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(outcome.Message);
+            return outcome.ExitCode;
+        }
+
+        if (!RaylibWindow.DisplayAvailable)
+        {
+            Log.Error("No display to open the window on (DISPLAY is not set).");
+            return 1;
+        }
+
+        try
+        {
+            using var host = DesktopHost.Start(new DesktopHostOptions
+            {
+                Command = outcome.Options!,
+                RegisterScenes = PreviewScene.Register,
+            });
+            return host.Run();
+        }
+        finally
+        {
+            RaylibWindow.Close();
+        }
+    }
 }

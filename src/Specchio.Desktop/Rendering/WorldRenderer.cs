@@ -64,7 +64,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
             if (mesh.SceneObject != plane)
             {
                 var toView = WorldMatrices.LocalToWorld(mesh.Transform) * view;
-                var color = mesh.Material.HasProperty(Material.MainColorProperty) ? mesh.Material.Color : Rgba.White;
+                var color = mesh.Material.HasProperty(Engine.Material.MainColorProperty) ? mesh.Material.Color : Rgba.White;
                 Add(toView, () => MeshShapes.Draw(mesh.Shape, toView, Colors.ToColor(color)));
             }
         }

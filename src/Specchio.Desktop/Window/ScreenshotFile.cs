@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
@@ -15,7 +16,7 @@ internal static class ScreenshotFile
             return true;
         }
 
-        var png = PngEncoding.EncodeRgb24(frame.ReadRgb().ToArray(), frame.Width, frame.Height);
+        var png = SnapshotEncoding.Encode(frame.ReadRgb().ToArray(), frame.Width, frame.Height, SKEncodedImageFormat.Png);
         if (png is null)
         {
             Log.Error($"No frame to save as '{path}'.");

@@ -1,0 +1,76 @@
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Cli;
+using Specchio.Desktop.Window;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Window;
+
+/// <summary>
+/// The one real window of the test process (raylib allows one per process), shared by every test
+/// in the "Window" collection. Each test starts its own host on it with its own scenes.
+/// </summary>
+public sealed class DesktopWindowFixture : IDisposable
+{
+    /// <summary>Frame time of test hosts: frames run back to back, each one sixtieth of a second.</summary>
+    public const float FrameTime = 1f / 60f;
+
+    private DesktopHost? current;
+
+    /// <summary>
+    /// Starts a host on the shared window with the synthetic camera (unless another feed is given), a
+    /// gallery folder (a fresh temporary one unless given) and the scenes; the first registered loads.
+    /// The previous host of the fixture is disposed first.
+    /// </summary>
+    internal DesktopHost StartHost(
+        Action<HostScenes> scenes,
+        string? galleryFolder = null,
+        IAccelerometer? accelerometer = null,
+        ILiveCameraFeed? cameraFeed = null)
+    {
+        RequireDisplay();
+        current?.Dispose();
+        current = DesktopHost.Start(new DesktopHostOptions
+        {
+            Command = new DesktopOptions
+            {
+                Camera = CameraChoice.Synthetic,
+                GalleryFolder = galleryFolder ?? TemporaryFolder(),
+            },
+            RegisterScenes = scenes,
+            CameraFeed = cameraFeed,
+            Accelerometer = accelerometer ?? new FakeAccelerometer(),
+            FixedFrameTime = FrameTime,
+        });
+        return current;
+    }
+
+    /// <summary>Skips the test without a display, or fails it when running under CI.</summary>
+    public static void RequireDisplay()
+    {
+        if (RaylibWindow.DisplayAvailable)
+        {
+            return;
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
+        {
+            Assert.Fail("The window tests need a display: DISPLAY is not set (run them under Xvfb, as .ci/run does).");
+        }
+
+        Skip.If(true, "No display (DISPLAY is not set); the window tests are skipped.");
+    }
+
+    public static string TemporaryFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "specchio-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    public void Dispose()
+    {
+        current?.Dispose();
+        current = null;
+        RaylibWindow.Close();
+    }
+}
