@@ -21,10 +21,9 @@ public sealed partial class HostRuntime
     internal void EndSceneBuild(SceneBuildMark mark)
     {
         deferHooksFrom = mark.OuterDeferFrom;
-        foreach (var component in components.ToArray())
+        foreach (var script in scripts.ToArray())
         {
-            if (component is ScriptComponent script
-                && script.SceneObject.CreationIndex >= mark.FirstIndex
+            if (script.SceneObject.CreationIndex >= mark.FirstIndex
                 && !DefersHooks(script.SceneObject)
                 && script.SceneObject.ActiveInHierarchy)
             {

@@ -53,25 +53,25 @@ public sealed partial class HostRuntime
 
     private void RunStartPhase()
     {
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var count = scripts.Count;
+        for (var i = 0; i < count && i < scripts.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsStarted: false, IsLive: true } script && !script.IsDestroyed)
+            if (scripts[i] is { IsStarted: false, IsLive: true, IsDestroyed: false } script)
             {
                 script.IsStarted = true;
-                RunHook(script, script.CallStart, "OnStart");
+                RunHook(script, static s => s.CallStart(), "OnStart");
             }
         }
     }
 
     private void RunScriptPhase(Action<ScriptComponent> hook, string hookName)
     {
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
+        var count = scripts.Count;
+        for (var i = 0; i < count && i < scripts.Count; i++)
         {
-            if (components[i] is ScriptComponent { IsStarted: true, IsLive: true } script && !script.IsDestroyed)
+            if (scripts[i] is { IsStarted: true, IsLive: true, IsDestroyed: false } script)
             {
-                RunHook(script, () => hook(script), hookName);
+                RunHook(script, hook, hookName);
             }
         }
     }

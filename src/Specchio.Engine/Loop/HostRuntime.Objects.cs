@@ -5,6 +5,7 @@ public sealed partial class HostRuntime
 {
     private readonly List<SceneObject> objects = [];
     private readonly List<Component> components = [];
+    private readonly List<ScriptComponent> scripts = [];
     private readonly List<HostObject> pendingDestroys = [];
     private long nextCreationIndex;
 
@@ -41,22 +42,18 @@ public sealed partial class HostRuntime
     public void RaiseEditorReset(ScriptComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        RunHook(component, component.CallEditorReset, "OnEditorReset");
+        RunHook(component, static s => s.CallEditorReset(), "OnEditorReset");
     }
 
     /// <summary>Runs the editor's value-changed hook of <paramref name="component"/>.</summary>
     public void RaiseEditorValueChanged(ScriptComponent component)
     {
         ArgumentNullException.ThrowIfNull(component);
-        RunHook(component, component.CallEditorValueChanged, "OnEditorValueChanged");
+        RunHook(component, static s => s.CallEditorValueChanged(), "OnEditorValueChanged");
     }
 
     internal SceneObject? FindActiveObject(string name) =>
         objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name);
-
-    internal IReadOnlyList<Component> ComponentsInCreationOrder => components;
-
-    internal IReadOnlyList<SceneObject> ObjectsInCreationOrder => objects;
 
     internal void RegisterObject(SceneObject sceneObject)
     {
@@ -68,6 +65,10 @@ public sealed partial class HostRuntime
     {
         component.CreationIndex = nextCreationIndex++;
         components.Add(component);
+        if (component is ScriptComponent script)
+        {
+            scripts.Add(script);
+        }
     }
 
     internal void ScheduleDestroy(HostObject target)
@@ -81,11 +82,11 @@ public sealed partial class HostRuntime
         pendingDestroys.Add(target);
     }
 
-    internal void RunHook(ScriptComponent component, Action hook, string hookName)
+    internal void RunHook(ScriptComponent component, Action<ScriptComponent> hook, string hookName)
     {
         try
         {
-            hook();
+            hook(component);
         }
         catch (Exception e)
         {
@@ -132,7 +133,7 @@ public sealed partial class HostRuntime
 
         foreach (var script in scripts.Where(s => s.IsWoken && !s.IsDestroyed))
         {
-            RunHook(script, script.CallDestroying, "OnDestroying");
+            RunHook(script, static s => s.CallDestroying(), "OnDestroying");
         }
 
         root.Transform.DetachFromParent();
@@ -155,7 +156,7 @@ public sealed partial class HostRuntime
             script.HandleDeactivated();
             if (script.IsWoken)
             {
-                RunHook(script, script.CallDestroying, "OnDestroying");
+                RunHook(script, static s => s.CallDestroying(), "OnDestroying");
             }
         }
 
@@ -178,5 +179,6 @@ public sealed partial class HostRuntime
     {
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
+        scripts.RemoveAll(c => c.IsDestroyed);
     }
 }

@@ -5,8 +5,6 @@ internal sealed class TaskScheduler(HostRuntime runtime)
 {
     private readonly List<FrameTask> running = [];
 
-    internal int Count => running.Count;
-
     internal void Start(FrameTask task)
     {
         task.MarkRunning();
@@ -15,10 +13,13 @@ internal sealed class TaskScheduler(HostRuntime runtime)
     }
 
     /// <summary>Resumes every task whose wait is over; tasks started meanwhile wait for the next phase.</summary>
+    /// <remarks>The list is compacted only after a phase, so an index walk sees every task once.</remarks>
     internal void RunTaskPhase()
     {
-        foreach (var task in running.ToArray())
+        var count = running.Count;
+        for (var i = 0; i < count && i < running.Count; i++)
         {
+            var task = running[i];
             if (task.IsRunning && IsDue(task))
             {
                 Resume(task);
@@ -30,8 +31,10 @@ internal sealed class TaskScheduler(HostRuntime runtime)
 
     internal void RunEndOfFramePhase()
     {
-        foreach (var task in running.ToArray())
+        var count = running.Count;
+        for (var i = 0; i < count && i < running.Count; i++)
         {
+            var task = running[i];
             if (task.IsRunning && task.Wait.Kind == TaskWaitKind.EndOfFrame && task.Wait.Frame <= runtime.Time.FrameCount)
             {
                 Resume(task);

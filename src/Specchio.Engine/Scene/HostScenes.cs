@@ -16,7 +16,7 @@ public sealed class HostScenes
     internal HostScenes(HostRuntime runtime)
     {
         this.runtime = runtime;
-        KeepAliveScene = new Scene("KeepAlive", isKeepAlive: true);
+        KeepAliveScene = new Scene("KeepAlive");
     }
 
     /// <summary>The scene loaded at start-up: the one set here, else the first registered; none when nothing is registered.</summary>

@@ -5,10 +5,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
 
-    internal Scene(string name, bool isKeepAlive = false)
+    internal Scene(string name)
     {
         Name = name;
-        IsKeepAlive = isKeepAlive;
         IsLoaded = true;
     }
 
@@ -20,8 +19,6 @@ public sealed class Scene
 
     /// <summary>The scene's live root objects, in the order they became roots.</summary>
     public IReadOnlyList<SceneObject> RootObjects => roots.Where(o => o.IsAlive()).ToList();
-
-    internal bool IsKeepAlive { get; }
 
     internal List<SceneObject> Roots => roots;
 

@@ -86,17 +86,11 @@ public abstract class ScriptComponent : Component
 
     internal void ForgetTask(FrameTask task) => tasks.Remove(task);
 
-    internal void CallWake() => OnWake();
-
-    internal void CallEnabled() => OnEnabled();
-
     internal void CallStart() => OnStart();
 
     internal void CallFrame() => OnFrame();
 
     internal void CallFixedStep() => OnFixedStep();
-
-    internal void CallDisabled() => OnDisabled();
 
     internal void CallEditorReset() => OnEditorReset();
 
@@ -160,13 +154,13 @@ public abstract class ScriptComponent : Component
         if (!IsWoken)
         {
             IsWoken = true;
-            runtime.RunHook(this, CallWake, nameof(OnWake));
+            runtime.RunHook(this, static s => s.OnWake(), nameof(OnWake));
         }
 
         if (enabled && !IsLive && !IsDestroyed && SceneObject.ActiveInHierarchy)
         {
             IsLive = true;
-            runtime.RunHook(this, CallEnabled, nameof(OnEnabled));
+            runtime.RunHook(this, static s => s.OnEnabled(), nameof(OnEnabled));
         }
     }
 
@@ -179,6 +173,6 @@ public abstract class ScriptComponent : Component
         }
 
         IsLive = false;
-        SceneObject.Runtime.RunHook(this, CallDisabled, nameof(OnDisabled));
+        SceneObject.Runtime.RunHook(this, static s => s.OnDisabled(), nameof(OnDisabled));
     }
 }
