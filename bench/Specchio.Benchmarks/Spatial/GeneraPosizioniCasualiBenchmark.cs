@@ -5,8 +5,8 @@ using Specchio.Engine;
 namespace Specchio.Benchmarks.Spatial;
 
 /// <summary>
-/// A thousand spaced positions in a box where the spacing leaves little room, so later
-/// positions are redrawn many times and every redraw is checked against all earlier ones.
+/// A thousand spaced positions in a box where the spacing leaves little room (at 7, about
+/// 1,600 redraws for the seeded stream), and every redraw is checked against all earlier ones.
 /// </summary>
 [MemoryDiagnoser]
 public class GeneraPosizioniCasualiBenchmark
@@ -14,7 +14,7 @@ public class GeneraPosizioniCasualiBenchmark
     private readonly Box box = new(0, 100, 0, 100, 0, 100);
     private HostRuntime? runtime;
 
-    [Params(6f)]
+    [Params(7f)]
     public float Distanza { get; set; }
 
     [GlobalSetup]
@@ -23,9 +23,11 @@ public class GeneraPosizioniCasualiBenchmark
     [GlobalCleanup]
     public void Cleanup() => runtime?.Dispose();
 
-    [IterationSetup]
-    public void Reseed() => Host.Random.Seed(1);
-
+    // Reseeding each call keeps every invocation on the same stream, so the redraws repeat.
     [Benchmark]
-    public int MillePosizioni() => OrziboFramework.RandomInsideBox(1000, Distanza, box).Length;
+    public int MillePosizioni()
+    {
+        Host.Random.Seed(1);
+        return OrziboFramework.RandomInsideBox(1000, Distanza, box).Length;
+    }
 }
