@@ -274,7 +274,7 @@ public sealed class TransizioneTests : IDisposable
     public void NoticeThatLeavesWhenItHasEnteredCanBeShownAgain()
     {
         var inizi = 0;
-        var uscite = 0;
+        var usciteDaAttivo = new List<bool>();
         var t = Crea(
             c =>
             {
@@ -283,7 +283,7 @@ public sealed class TransizioneTests : IDisposable
                 c.opacitaUscita.attivo = true;
                 c.eventoApparsa!.AddRuntimeListener(() => inizi++);
                 c.callbackApparsa.AddRuntimeListener(() => c.Scompari());
-                c.callbackScomparsa.AddRuntimeListener(() => uscite++);
+                c.callbackScomparsa.AddRuntimeListener(() => usciteDaAttivo.Add(c.SceneObject.ActiveSelf));
                 c.SceneObject.AddComponent<CanvasGroup>();
             },
             attiva: false);
@@ -294,7 +294,7 @@ public sealed class TransizioneTests : IDisposable
             banco.Passi(15);
 
             Assert.Equal(giro, inizi);
-            Assert.Equal(giro, uscite);
+            Assert.Equal(Enumerable.Repeat(true, giro), usciteDaAttivo);
             Assert.False(t.SceneObject.ActiveSelf);
             Assert.False(t.isAppearing || t.isDisappearing);
         }
