@@ -57,8 +57,10 @@ internal static class SyntheticPicture
         using var font = new SKFont(Typeface, height * 0.06f);
         fill.Color = SKColors.White;
         var text = clock.ToString("HH:mm:ss.f", CultureInfo.InvariantCulture) + "   #" + number.ToString(CultureInfo.InvariantCulture);
-        canvas.DrawText(text, height * MarginFraction, height * 0.94f, SKTextAlign.Left, font, fill);
-        canvas.DrawText("Fotocamera simulata", width - height * MarginFraction, height * 0.1f, SKTextAlign.Right, font, fill);
+        // Top right, clear of the marker and of the app's icon bar along the bottom.
+        var right = width - height * MarginFraction;
+        canvas.DrawText("Fotocamera simulata", right, height * 0.1f, SKTextAlign.Right, font, fill);
+        canvas.DrawText(text, right, height * 0.18f, SKTextAlign.Right, font, fill);
     }
 
     private static void DrawMarker(SKCanvas canvas, int height, SKPaint fill)
@@ -94,7 +96,7 @@ internal static class SyntheticPicture
     private static void DrawClock(SKCanvas canvas, int width, int height, float seconds, SKPaint fill)
     {
         var radius = height * 0.16f;
-        var center = new SKPoint(width - radius - height * 0.06f, height - radius - height * 0.06f);
+        var center = new SKPoint(width - radius - height * 0.06f, height * 0.5f);
         fill.Color = new SKColor(255, 255, 255, 220);
         canvas.DrawCircle(center, radius, fill);
         using var hand = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeCap = SKStrokeCap.Round };
