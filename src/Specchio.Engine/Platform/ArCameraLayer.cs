@@ -11,6 +11,7 @@ public sealed class ArCameraLayer
 
     private readonly HostRuntime runtime;
     private readonly ICameraFeed feed;
+    private SceneObject? startedOn;
 
     internal ArCameraLayer(HostRuntime runtime, ICameraFeed feed)
     {
@@ -18,7 +19,10 @@ public sealed class ArCameraLayer
         this.feed = feed;
     }
 
-    /// <summary>Raised on the main thread once the camera has started (see <see cref="IsStarted"/>).</summary>
+    /// <summary>
+    /// Raised on the main thread, in the host-notification phase, in the first frame in which the
+    /// feed has a frame and a "BackgroundPlane" exists; again when a later scene brings a new plane.
+    /// </summary>
     public event Action? CameraStarted;
 
     /// <summary>True once <see cref="CameraStarted"/> has been raised.</summary>
@@ -31,6 +35,7 @@ public sealed class ArCameraLayer
     public void RaiseCameraStarted()
     {
         IsStarted = true;
+        startedOn = BackgroundPlane;
         foreach (var listener in CameraStarted?.GetInvocationList() ?? [])
         {
             try
@@ -44,10 +49,12 @@ public sealed class ArCameraLayer
         }
     }
 
-    /// <summary>The host-notification phase: the first frame with a camera frame and a plane raises the notification.</summary>
+    /// <summary>The host-notification phase: a camera frame and a plane not yet shown on raise the notification.</summary>
     internal void Poll()
     {
-        if (IsStarted || BackgroundPlane is null)
+        // A reloaded scene brings a new plane; its controller waits for its own notification.
+        var plane = BackgroundPlane;
+        if (plane is null || plane == startedOn)
         {
             return;
         }

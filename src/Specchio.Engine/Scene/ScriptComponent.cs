@@ -53,7 +53,13 @@ public abstract class ScriptComponent : Component
     public FrameTask StartTask(IEnumerator routine)
     {
         var task = new FrameTask(this, routine);
-        if (routine is null || !IsActiveAndEnabled)
+        if (routine is null)
+        {
+            Log.Warning($"Frame task not started: {GetType().Name} on \"{Name}\" was given no routine.");
+            return task;
+        }
+
+        if (!IsActiveAndEnabled)
         {
             Log.Warning($"Frame task not started: {GetType().Name} on \"{Name}\" is inactive.");
             return task;

@@ -31,6 +31,26 @@ public sealed class CameraLayerTests : IDisposable
     }
 
     [Fact]
+    public void ANewPlaneFromAReloadedSceneIsNotifiedAgain()
+    {
+        host.Scenes.Register("Prova", _ => new SceneObject("BackgroundPlane").SetActive(true));
+        feed.HasFirstFrame = true;
+        host.LoadScene("Prova");
+        host.Step(0.01f);
+        var first = host.CameraLayer.BackgroundPlane;
+        first!.SetActive(false);
+        first.SetActive(true);
+        host.Step(0.01f);
+        Assert.Equal(1, started);
+
+        host.LoadScene("Prova");
+        host.Step(0.01f);
+
+        Assert.Equal(2, started);
+        Assert.NotSame(first, host.CameraLayer.BackgroundPlane);
+    }
+
+    [Fact]
     public void NoFrameNoNotification()
     {
         _ = new SceneObject("BackgroundPlane");
