@@ -1,0 +1,58 @@
+using Specchio.Desktop.Input;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Window;
+
+public class PointerTrackerTests
+{
+    [Fact]
+    public void TheSampledButtonStateBecomesOnePressAndOneRelease()
+    {
+        using var runtime = HostRuntime.CreateHeadless();
+        var tracker = new PointerTracker();
+        var p = new Vec2(10, 20);
+        var seen = new List<string>();
+        void Frame(bool down, Vec2 at)
+        {
+            tracker.Sample(runtime.Input, down, at);
+            runtime.Step(0.02f);
+            var input = runtime.Input;
+            seen.Add($"{(input.WasPointerPressed ? "P" : "")}{(input.WasPointerReleased ? "R" : "")}{(input.IsPointerDown ? "d" : "u")}@{input.PointerPosition.X}");
+        }
+
+        Frame(false, p);
+        Frame(true, p);
+        Frame(true, p);
+        Frame(true, new Vec2(30, 20));
+        Frame(false, new Vec2(30, 20));
+        Frame(false, new Vec2(30, 20));
+
+        Assert.Equal(["u@10", "Pd@10", "d@10", "d@30", "Ru@30", "u@30"], seen);
+    }
+
+    [Fact]
+    public void APressAndReleaseOverAButtonClicksItThroughTheEngine()
+    {
+        using var runtime = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        var clicks = 0;
+        runtime.Scenes.Register("Button", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<UiCanvas>().ReferenceHeight = 100;
+            var button = new SceneObject("Button");
+            button.Transform.SetParent(canvas.Transform);
+            button.AddComponent<UiImage>();
+            button.AddComponent<UiButton>().onClick.AddListener(() => clicks++);
+        });
+        runtime.LoadScene("Button");
+        var tracker = new PointerTracker();
+
+        foreach (var down in new[] { false, true, true, false, false })
+        {
+            tracker.Sample(runtime.Input, down, new Vec2(100, 50));
+            runtime.Step(0.02f);
+        }
+
+        Assert.Equal(1, clicks);
+    }
+}

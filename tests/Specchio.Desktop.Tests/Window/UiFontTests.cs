@@ -1,0 +1,58 @@
+using Raylib_cs;
+using Specchio.Desktop.Fonts;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class UiFontTests(DesktopWindowFixture window)
+{
+    [SkippableTheory]
+    [InlineData('♦')]
+    [InlineData('♣')]
+    [InlineData('è')]
+    [InlineData('Ù')]
+    [InlineData('✿')]
+    public void TheInterfacesCharactersHaveTheirOwnGlyphs(char character)
+    {
+        window.StartHost(TestScenes.Single(() => TestScenes.Camera()));
+        using var font = UiFont.LoadDefault();
+        Skip.IfNot(font.IsTrueType, "No TrueType font on this machine.");
+
+        font.Prepare("Fiore " + character);
+
+        var fallback = Raylib.GetGlyphIndex(font.Font, '?');
+        Assert.NotEqual(fallback, Raylib.GetGlyphIndex(font.Font, character));
+    }
+
+    [SkippableFact]
+    public void ALabelsTextIsDrawnInsideItsBox()
+    {
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            var box = TestScenes.Image(TestScenes.Canvas(), "Box", new Vec2(400, 100), Rgba.Clear, new Vec2(0.5f, 0.5f));
+            var label = box.SceneObject.AddComponent<UiText>();
+            label.Text = "♦ Città ♣";
+            label.FontSize = 60;
+        }));
+        host.RunFrame();
+
+        var lit = 0;
+        var outside = 0;
+        for (var y = 250; y < 470; y++)
+        {
+            for (var x = 380; x < 900; x++)
+            {
+                if (host.PixelAt(x, y).R > 128)
+                {
+                    var inBox = x is >= 440 and < 840 && y is >= 310 and < 410;
+                    (inBox ? ref lit : ref outside)++;
+                }
+            }
+        }
+
+        Assert.True(lit > 1000, $"Only {lit} lit pixels in the box.");
+        Assert.Equal(0, outside);
+    }
+}
