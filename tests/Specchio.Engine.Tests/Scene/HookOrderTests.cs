@@ -142,14 +142,36 @@ public sealed class HookOrderTests : IDisposable
     }
 
     [Fact]
+    public void EditorHooksRunOnRequestAndTheirErrorsAreLogged()
+    {
+        var probe = new SceneObject("a").AddComponent<EditorProbe>();
+        using var log = Log.Capture();
+
+        host.RaiseEditorReset(probe);
+        host.RaiseEditorValueChanged(probe);
+
+        Assert.Equal(1, probe.Resets);
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("OnEditorValueChanged", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void AnEditModeRuntimeRunsNoPlayHooks()
     {
         host.Dispose();
         using var edit = HostRuntime.CreateHeadless(new HostOptions { IsPlaying = false });
-        var recorder = new SceneObject("a").AddComponent<Recorder>();
+        new SceneObject("a").AddComponent<Recorder>();
         edit.Step(0.01f);
 
         Assert.Empty(Recorder.Journal);
         Assert.False(edit.Application.IsPlaying);
+    }
+
+    private sealed class EditorProbe : ScriptComponent
+    {
+        public int Resets { get; private set; }
+
+        protected override void OnEditorReset() => Resets++;
+
+        protected override void OnEditorValueChanged() => throw new InvalidOperationException("invalid value");
     }
 }
