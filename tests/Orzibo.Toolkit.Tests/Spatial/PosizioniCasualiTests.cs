@@ -76,16 +76,17 @@ public sealed class PosizioniCasualiTests : IDisposable
     }
 
     [Fact]
-    public void AcceptedPositionsKeepTheSpacing()
+    public void EveryRedrawIsCheckedAgainstAllEarlierPositions()
     {
-        var posizioni = OrziboFramework.RandomInsideBox(30, 2f, new Box(0, 20, 0, 20, 0, 20));
+        // Crowded enough that many positions are redrawn several times before the set is cut short.
+        var posizioni = OrziboFramework.RandomInsideBox(400, 1.5f, new Box(0, 10, 0, 10, 0, 10));
 
-        Assert.Equal(30, posizioni.Length);
+        Assert.InRange(posizioni.Length, 100, 399);
         for (var a = 0; a < posizioni.Length; a++)
         {
             for (var b = a + 1; b < posizioni.Length; b++)
             {
-                Assert.True(Vec3.Distance(posizioni[a], posizioni[b]) >= 2f);
+                Assert.True(Vec3.Distance(posizioni[a], posizioni[b]) >= 1.5f);
             }
         }
     }
