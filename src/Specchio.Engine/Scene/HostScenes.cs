@@ -163,9 +163,13 @@ public sealed class HostScenes
             return;
         }
 
-        foreach (var root in scene.Roots.ToArray())
+        // Destroy hooks may create objects in the scene going away; they go with it.
+        for (var pass = 0; pass < 10 && scene.Roots.Count > 0; pass++)
         {
-            runtime.DestroyNow(root);
+            foreach (var root in scene.Roots.ToArray())
+            {
+                runtime.DestroyNow(root);
+            }
         }
 
         scene.IsLoaded = false;

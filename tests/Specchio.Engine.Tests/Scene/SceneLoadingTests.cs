@@ -166,6 +166,23 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.NotNull(SceneObject.Find("prima"));
     }
 
+    [Fact]
+    public void ObjectsMadeWhileASceneGoesAwayGoWithIt()
+    {
+        host.Scenes.Register("Lascito", _ => new SceneObject("testatore").AddComponent<Bequeather>());
+        host.LoadScene("Lascito");
+
+        host.LoadScene("Prova");
+
+        Assert.Null(SceneObject.Find("lascito"));
+        Assert.Equal(["prova"], host.Scenes.ActiveScene!.RootObjects.Select(o => o.Name));
+    }
+
+    private sealed class Bequeather : ScriptComponent
+    {
+        protected override void OnDestroying() => _ = new SceneObject("lascito");
+    }
+
     private sealed class WakeProbe : ScriptComponent
     {
         public string Setting { get; set; } = "default";
