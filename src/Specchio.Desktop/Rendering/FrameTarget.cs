@@ -88,19 +88,12 @@ internal sealed class FrameTarget : IDisposable
                 Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             }
 
-            var rowBytes = Width * 3;
-            if (rgb.Length != rowBytes * Height)
+            if (rgb.Length != Width * Height * 3)
             {
-                rgb = new byte[rowBytes * Height];
+                rgb = new byte[Width * Height * 3];
             }
 
-            var rgba = new ReadOnlySpan<byte>(image.Data, Width * Height * 4);
-            for (var y = 0; y < Height; y++)
-            {
-                var sourceRow = rgba.Slice((Height - 1 - y) * Width * 4, Width * 4);
-                var destinationRow = rgb.AsSpan(y * rowBytes, rowBytes);
-                PixelRows.RgbaToRgb(sourceRow, destinationRow);
-            }
+            PixelRows.FlipRgbaToRgb(new ReadOnlySpan<byte>(image.Data, Width * Height * 4), Width, Height, rgb);
         }
         finally
         {
