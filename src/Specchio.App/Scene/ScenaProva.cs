@@ -28,10 +28,12 @@ internal static partial class ScenaProva
         scaler.telecamera = telecamera;
         scaler.modificatore = 1f;
 
+        // The layer's object fits the image to the view; the plane lies in its local XZ, turned to face
+        // the camera, and keeps its own scale for the enlargement and the flips.
         var livelloAr = new SceneObject("AR Camera");
         var piano = new SceneObject(ArCameraLayer.BackgroundPlaneName);
         piano.Transform.SetParent(livelloAr.Transform);
-        piano.AddComponent<MeshRenderer>();
+        piano.Transform.LocalEulerAngles = new Vec3(-90f, 0f, 0f);
 
         var controller = new SceneObject("ControllerLivello").AddComponent<ControllerLivello>();
         controller.frequenzaAccelerazione = 0.2f;
