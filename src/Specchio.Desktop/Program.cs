@@ -1,3 +1,4 @@
+using Specchio.App;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
@@ -26,7 +27,7 @@ internal static class Program
             using var host = DesktopHost.Start(new DesktopHostOptions
             {
                 Command = outcome.Options!,
-                RegisterScenes = PreviewScene.Register,
+                RegisterScenes = SceneSpecchio.Registra,
             });
             return host.Run();
         }

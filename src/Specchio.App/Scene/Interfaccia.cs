@@ -36,6 +36,17 @@ internal static class Interfaccia
         return oggetto;
     }
 
+    /// <summary>A full-size holder under <paramref name="genitore"/> that shrinks what it holds to fit small windows.</summary>
+    public static SceneObject Adattatore(SceneObject genitore) => Pieno("Adattatore", genitore);
+
+    /// <summary>Has <paramref name="adattatore"/> keep <paramref name="scheda"/> whole on screen.</summary>
+    public static void Adatta(SceneObject adattatore, SceneObject scheda)
+    {
+        var adatta = adattatore.AddComponent<AdattaAlloSchermo>();
+        adatta.scheda = scheda.GetComponent<UiRect>();
+        adatta.canvas = adattatore.Transform.Root.SceneObject.GetComponent<UiCanvas>();
+    }
+
     /// <summary>A plain or rounded rectangle on <paramref name="oggetto"/>.</summary>
     public static UiImage Riquadro(SceneObject oggetto, Rgba colore, float raggio = 0f)
     {

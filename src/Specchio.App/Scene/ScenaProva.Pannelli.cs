@@ -30,7 +30,9 @@ internal static partial class ScenaProva
     // holds, fades, and then puts the notice away, so the next snapshot shows it afresh.
     private static void CostruisciSalvato(SceneObject canvas, ControllerLivello controller)
     {
-        var salvato = Interfaccia.Elemento("Salvato", canvas, Centro, new Vec2(0f, 0f), new Vec2(400f, 72f));
+        var adattatore = Interfaccia.Adattatore(canvas);
+        var salvato = Interfaccia.Elemento("Salvato", adattatore, Centro, Vec2.Zero, new Vec2(400f, 72f));
+        Interfaccia.Adatta(adattatore, salvato);
         var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, new Vec2(400f, 72f));
         scheda.AddComponent<CanvasGroup>();
         Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 36f).PointerTarget = false;
@@ -64,7 +66,9 @@ internal static partial class ScenaProva
         var menu = Interfaccia.Pieno("EsciMenu", canvas);
         Interfaccia.Riquadro(menu, Interfaccia.Velo);
 
-        var scheda = Interfaccia.Elemento("EsciMenuRotante", menu, Centro, Vec2.Zero, new Vec2(480f, 260f));
+        var adattatore = Interfaccia.Adattatore(menu);
+        var scheda = Interfaccia.Elemento("EsciMenuRotante", adattatore, Centro, Vec2.Zero, new Vec2(480f, 260f));
+        Interfaccia.Adatta(adattatore, scheda);
         Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Domanda", scheda, "Vuoi uscire?", 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),

@@ -19,7 +19,9 @@ internal static partial class ScenaProva
         var contenitore = Interfaccia.Pieno("TutorialContainer", canvas);
         Interfaccia.Riquadro(contenitore, Interfaccia.Velo);
 
-        var scheda = Interfaccia.Elemento("Tutorial", contenitore, Centro, Vec2.Zero, new Vec2(660f, 500f));
+        var adattatore = Interfaccia.Adattatore(contenitore);
+        var scheda = Interfaccia.Elemento("Tutorial", adattatore, Centro, Vec2.Zero, new Vec2(660f, 500f));
+        Interfaccia.Adatta(adattatore, scheda);
         Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Titolo", scheda, "Come funziona Specchio", 32f, alto, new Vec2(0f, -46f),
