@@ -52,8 +52,8 @@ public class MirrorAppTests(DesktopWindowFixture window)
         var host = window.StartHost(SceneSpecchio.Registra, gallery);
         var controller = host.RunToMirror();
         var shutter = controller.icone[2]!;
-        var ring = MirrorScreen.CentreOf(shutter) - new Vec2(0f, 44f);
-        Assert.True(MirrorScreen.Darkest(host.Frame.ReadRgb(), host.Frame.Width, ring) > 200);
+        var quad = UiLayout.ComputeScreenRect(shutter.GetComponent<UiRect>()!)!.Value;
+        Assert.True(MirrorScreen.ShowsShutter(host.Frame.ReadRgb(), host.Frame.Width, quad));
 
         host.Click(shutter);
         var shown = host.Frame.ReadRgb().ToArray();
@@ -64,7 +64,7 @@ public class MirrorAppTests(DesktopWindowFixture window)
         using var saved = SKBitmap.Decode(file);
         Assert.Equal((width, height), (saved.Width, saved.Height));
         Assert.Equal(shown, Rgb(saved));
-        Assert.True(MirrorScreen.Darkest(shown, width, ring) < 200);
+        Assert.False(MirrorScreen.ShowsShutter(shown, width, quad));
         Assert.Single(Directory.GetFiles(Path.Combine(gallery, "GalleryTest")));
         Assert.True(controller.pulsanti!.ActiveSelf);
     }

@@ -62,10 +62,30 @@ internal static class MirrorScreen
     public static Quadrant MarkerQuadrant(this DesktopHost host) =>
         MarkerQuadrant(host.Frame.ReadRgb(), host.Frame.Width, host.Frame.Height);
 
-    /// <summary>The darkest channel of a pixel: the shutter's bright ring is above 200 on any picture.</summary>
-    public static byte Darkest(ReadOnlySpan<byte> rgb, int width, Vec2 at)
+    /// <summary>
+    /// Whether the shutter button is drawn in <paramref name="quad"/>: a bright ring all round a dark disc,
+    /// which no part of the camera picture looks like.
+    /// </summary>
+    public static bool ShowsShutter(ReadOnlySpan<byte> rgb, int width, UiQuad quad)
+    {
+        var side = Vec2.Distance(quad.TopLeft, quad.BottomLeft);
+        for (var k = 0; k < 16; k++)
+        {
+            var direction = new Vec2(MathF.Cos(k * MathF.PI / 8f), MathF.Sin(k * MathF.PI / 8f));
+            var (ring, disc) = (Pixel(rgb, width, quad.Center + (direction * side * 0.46f)),
+                Pixel(rgb, width, quad.Center + (direction * side * 0.37f)));
+            if (Math.Min(ring.R, Math.Min(ring.G, ring.B)) < 190 || Math.Max(disc.R, Math.Max(disc.G, disc.B)) > 90)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static (byte R, byte G, byte B) Pixel(ReadOnlySpan<byte> rgb, int width, Vec2 at)
     {
         var i = (((int)at.Y * width) + (int)at.X) * 3;
-        return Math.Min(rgb[i], Math.Min(rgb[i + 1], rgb[i + 2]));
+        return (rgb[i], rgb[i + 1], rgb[i + 2]);
     }
 }
