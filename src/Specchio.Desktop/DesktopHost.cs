@@ -60,7 +60,7 @@ internal sealed class DesktopHost : IDisposable
         }
         else
         {
-            Log.Warning("No scene is registered: the window stays empty.");
+            Log.Warning("FINESTRA: nessuna scena registrata: la finestra resta vuota");
         }
 
         pacer.Apply(Runtime.Application.TargetFrameRate);

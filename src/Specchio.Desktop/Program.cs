@@ -16,12 +16,6 @@ internal static class Program
             return outcome.ExitCode;
         }
 
-        if (!RaylibWindow.DisplayAvailable)
-        {
-            Log.Error("No display to open the window on (DISPLAY is not set).");
-            return 1;
-        }
-
         try
         {
             using var host = DesktopHost.Start(new DesktopHostOptions
@@ -30,6 +24,11 @@ internal static class Program
                 RegisterScenes = SceneSpecchio.Registra,
             });
             return host.Run();
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("FINESTRA: " + e.Message);
+            return 1;
         }
         finally
         {

@@ -35,7 +35,7 @@ internal sealed class UiFont : IDisposable
         var found = FontLocator.Find(FontLocator.DefaultFolders());
         if (found is null)
         {
-            Log.Warning("No TrueType font found (install DejaVu Sans); texts use the built-in font.");
+            Log.Warning("CARATTERI: nessun carattere TrueType trovato (installa DejaVu Sans): uso quello incorporato");
         }
 
         return new UiFont(found);
@@ -67,7 +67,7 @@ internal sealed class UiFont : IDisposable
                 return;
             }
 
-            Log.Warning($"The font '{Path.GetFileName(path)}' could not be loaded; texts use the built-in font.");
+            Log.Warning($"CARATTERI: \"{Path.GetFileName(path)}\" non si carica: uso quello incorporato");
         }
 
         font = Raylib.GetFontDefault();

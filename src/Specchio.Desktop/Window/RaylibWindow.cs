@@ -27,11 +27,10 @@ internal static class RaylibWindow
         }
     }
 
-    /// <summary>True when a display is there to open a window on.</summary>
+    /// <summary>True when a display is there to open a window on (on Linux, an X server that answers).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        || (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.CanOpen());
 
     /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
     public static void Open(bool fullscreenMode)
@@ -40,12 +39,17 @@ internal static class RaylibWindow
         {
             if (!open)
             {
+                if (!DisplayAvailable)
+                {
+                    throw new InvalidOperationException("nessuno schermo su cui aprire la finestra (DISPLAY non è impostato o non risponde)");
+                }
+
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
                 Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
                 if (!Raylib.IsWindowReady())
                 {
-                    throw new InvalidOperationException("The window could not be opened (no display or no OpenGL).");
+                    throw new InvalidOperationException("la finestra non si apre (manca lo schermo o OpenGL)");
                 }
 
                 // Escape is the Back key of the app, never a way out of the window.

@@ -19,7 +19,7 @@ internal static class ScreenshotFile
         var png = SnapshotEncoding.Encode(frame.ReadRgb().ToArray(), frame.Width, frame.Height, SKEncodedImageFormat.Png);
         if (png is null)
         {
-            Log.Error($"No frame to save as '{path}'.");
+            Log.Error($"FINESTRA: nessun fotogramma da salvare in \"{path}\"");
             return false;
         }
 
@@ -30,12 +30,12 @@ internal static class ScreenshotFile
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
             File.WriteAllBytes(partial, png);
             File.Move(partial, full, overwrite: true);
-            Log.Info($"Screenshot saved as '{full}' ({frame.Width}x{frame.Height}).");
+            Log.Info($"FINESTRA: schermata salvata in \"{full}\" ({frame.Width}×{frame.Height})");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"The screenshot could not be saved as '{full}': {e.Message}");
+            Log.Error($"FINESTRA: impossibile salvare la schermata in \"{full}\": {e.Message}");
             TryDelete(partial);
             return false;
         }
@@ -49,7 +49,7 @@ internal static class ScreenshotFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not remove '{file}': {e.Message}");
+            Log.Warning($"FINESTRA: impossibile rimuovere \"{file}\": {e.Message}");
         }
     }
 }

@@ -54,10 +54,10 @@ public sealed class DesktopWindowFixture : IDisposable
 
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
         {
-            Assert.Fail("The window tests need a display: DISPLAY is not set (run them under Xvfb, as .ci/run does).");
+            Assert.Fail("The window tests need a display: DISPLAY is not set or its X server does not answer (run them under Xvfb, as .ci/run does).");
         }
 
-        Skip.If(true, "No display (DISPLAY is not set); the window tests are skipped.");
+        Skip.If(true, "No display (DISPLAY is not set or does not answer); the window tests are skipped.");
     }
 
     public static string TemporaryFolder()
