@@ -67,7 +67,10 @@ public sealed partial class HostRuntime : IDisposable
     /// <summary>Loads a registered scene, replacing the loaded ones.</summary>
     public void LoadScene(string name) => Scenes.LoadScene(name);
 
-    /// <summary>Destroys every object (kept-alive ones too), stops every task and clears <see cref="Current"/>.</summary>
+    /// <summary>
+    /// Destroys every object (kept-alive ones too, and those its hooks create meanwhile), stops every
+    /// task and clears <see cref="Current"/>.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -76,11 +79,16 @@ public sealed partial class HostRuntime : IDisposable
         }
 
         disposed = true;
-        foreach (var sceneObject in objects.ToArray())
+
+        // Disable and destroy hooks may create objects (a singleton read again, say); they go too.
+        for (var pass = 0; pass < 10 && objects.Exists(static o => !o.IsDestroyed); pass++)
         {
-            if (sceneObject.Transform.Parent is null)
+            foreach (var sceneObject in objects.ToArray())
             {
-                DestroyNow(sceneObject);
+                if (!sceneObject.IsDestroyed && sceneObject.Transform.Parent is null)
+                {
+                    DestroyNow(sceneObject);
+                }
             }
         }
 
