@@ -130,7 +130,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         }
     }
 
-    // Lines centred on the object's origin; one em is CharacterSize local units.
+    // Lines centred on the object's origin; CharacterSize is the line height in local units.
     private void DrawText(TextMesh3D text, in Matrix4x4 toView)
     {
         if (text.Text.Length == 0 || text.CharacterSize <= 0)
