@@ -13,7 +13,10 @@ public partial class Transizione
         /// <summary>Seconds the animation lasts once started.</summary>
         public float durata = 0.2f;
 
-        /// <summary>Easing applied to the animation's progress 0..1; linear by default.</summary>
+        /// <summary>
+        /// Easing applied to the animation's progress 0..1; by default flat tangents at both ends, an
+        /// ease in and out.
+        /// </summary>
         public Curve curva = new(
             new CurveKey(0f, 0f, 0f, 0f, 0f, 0f, CurveWeightedMode.None),
             new CurveKey(1f, 1f, 0f, 0f, 0f, 0f, CurveWeightedMode.None));

@@ -86,8 +86,9 @@ public partial class Transizione
         // One call ends the exit and then deactivates. Two separate calls could swap places when
         // the exit starts inside another tween's callback: the manager's list shifts under its
         // pass, the deactivation falls due a step early and the end would never be reported.
-        var fine = () => FineUscita(disattiva, callbackScompariRuntime);
-        OrziboTween.DelayedCall(mySceneObject, fine, TempoScomparsa())
+        Tween? fine = null;
+        var richiamo = () => FineUscita(fine, disattiva, callbackScompariRuntime);
+        fine = OrziboTween.DelayedCall(mySceneObject, richiamo, TempoScomparsa())
             .SetIgnoreTimeScale(timeIndipendent);
 
         eventoScomparsa?.Invoke();
@@ -160,14 +161,14 @@ public partial class Transizione
         callbackScompariRuntime?.Invoke();
     }
 
-    private void FineUscita(bool disattiva, Action? callbackScompariRuntime)
+    private void FineUscita(Tween? fine, bool disattiva, Action? callbackScompariRuntime)
     {
-        var cancellazioniPrima = cancellazioni;
         CallbackScomparsa(callbackScompariRuntime);
 
-        // A callback that started another entrance or exit has cleared the object's tweens, and
-        // with them this pending deactivation.
-        if (disattiva && cancellazioni == cancellazioniPrima)
+        // The deactivation is still pending only while this call is registered: whatever took the
+        // object's tweens away meanwhile (another entrance or exit, a deactivation, a cancellation
+        // by object) took the deactivation with them.
+        if (disattiva && OrziboTween.IsTweening(fine))
         {
             Disattiva();
         }

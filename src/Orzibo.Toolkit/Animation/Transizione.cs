@@ -96,9 +96,6 @@ public partial class Transizione : ScriptComponent
     internal RichTextLabel? myRichText;
     internal UiText? myText;
 
-    // Times the object's tweens were cleared; tells an exit's end whether its deactivation still stands.
-    private int cancellazioni;
-
     /// <summary>An entrance is under way.</summary>
     public bool isAppearing { get; private set; }
 
@@ -224,7 +221,6 @@ public partial class Transizione : ScriptComponent
 
     private bool CancellaAnimazione()
     {
-        cancellazioni++;
         if (!OrziboTween.IsTweening(mySceneObject))
         {
             return false;

@@ -11,7 +11,7 @@ public sealed class TransizioneOpacitaTests : IDisposable
     public void Dispose() => banco.Dispose();
 
     // Puts one kind of visual of colour Arancio on the object and returns a reader of its colour.
-    private static Func<Rgba> Visuale(SceneObject oggetto, string tipo)
+    internal static Func<Rgba> Visuale(SceneObject oggetto, string tipo)
     {
         switch (tipo)
         {

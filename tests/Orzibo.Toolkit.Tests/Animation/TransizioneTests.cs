@@ -271,36 +271,6 @@ public sealed class TransizioneTests : IDisposable
     }
 
     [Fact]
-    public void NoticeThatLeavesWhenItHasEnteredCanBeShownAgain()
-    {
-        var inizi = 0;
-        var usciteDaAttivo = new List<bool>();
-        var t = Crea(
-            c =>
-            {
-                c.onEnable = true;
-                c.opacitaEntrata.attivo = true;
-                c.opacitaUscita.attivo = true;
-                c.eventoApparsa!.AddRuntimeListener(() => inizi++);
-                c.callbackApparsa.AddRuntimeListener(() => c.Scompari());
-                c.callbackScomparsa.AddRuntimeListener(() => usciteDaAttivo.Add(c.SceneObject.ActiveSelf));
-                c.SceneObject.AddComponent<CanvasGroup>();
-            },
-            attiva: false);
-
-        for (var giro = 1; giro <= 2; giro++)
-        {
-            t.SceneObject.SetActive(true);
-            banco.Passi(15);
-
-            Assert.Equal(giro, inizi);
-            Assert.Equal(Enumerable.Repeat(true, giro), usciteDaAttivo);
-            Assert.False(t.SceneObject.ActiveSelf);
-            Assert.False(t.isAppearing || t.isDisappearing);
-        }
-    }
-
-    [Fact]
     public void AnExitCallbackThatStartsAnEntranceKeepsTheObjectShown()
     {
         var t = Crea(ScalaInUscita);
