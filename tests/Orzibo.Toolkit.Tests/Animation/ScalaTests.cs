@@ -159,6 +159,47 @@ public sealed class ScalaTests : IDisposable
         Assert.False(scala.isPlaying);
     }
 
+    // A curve from -1 at 0 up to 2 at half loop: the loop limits the factor to 0..1, the one-shot's
+    // last step does not, and it reads the curve at 0 whatever the offset.
+    [Fact]
+    public void TheLoopClampsTheFactorAndTheOneShotEndDoesNot()
+    {
+        var scala = Crea(
+            s =>
+            {
+                s.curva = new Curve(new CurveKey(0f, -1f), new CurveKey(0.5f, 2f), new CurveKey(1f, -1f))
+                {
+                    PreWrapMode = CurveWrapMode.Loop,
+                };
+                s.scalaFinale = new Vec3(3f, 3f, 3f);
+            });
+
+        Progressi(scala, 2);
+        Assert.Equal(new Vec3(3f, 3f, 3f), scala.Transform.LocalScale);
+        Progressi(scala, 3);
+        Assert.Equal(Vec3.One, scala.Transform.LocalScale);
+
+        scala.offsetAnimazione = 0.5f;
+        scala.PlayOneShot();
+        Progressi(scala, 5);
+
+        Assert.False(scala.isPlaying);
+        Assert.Equal(new Vec3(-1f, -1f, -1f), scala.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 0f)]
+    public void TimeScaleZeroHoldsOnlyAScaledLoop(bool timeIndipendent, float progresso)
+    {
+        var scala = Crea(s => s.timeIndipendent = timeIndipendent);
+        banco.Host.Time.TimeScale = 0f;
+
+        Progressi(scala, 2);
+
+        Assert.Equal(progresso, scala.percentualeProgresso);
+    }
+
     [Fact]
     public void ScalaOneShotWithoutScalaDoesNothing()
     {
