@@ -90,6 +90,49 @@ public sealed class TransizioneMovimentoTests : IDisposable
         Assert.Equal(new Vec3(restoX, 0f, 0f), t.posizioneIniziale);
     }
 
+    [Theory]
+    [InlineData(true, 10f)]
+    [InlineData(false, 13f)]
+    public void AStaticExitLeavesFromTheRestPosition(bool statico, float arrivoX)
+    {
+        var t = TransizioneTests.Crea(
+            c =>
+            {
+                c.statico = statico;
+                c.movimentoUscita.attivo = true;
+                c.movimentoUscita.vettoreMovimento = new Vec3(10f, 0f, 0f);
+            });
+
+        t.Transform.Position = new Vec3(3f, 0f, 0f);
+        t.Scompari(false);
+        banco.Passi(10);
+
+        Assert.Equal(new Vec3(arrivoX, 0f, 0f), t.Transform.Position);
+    }
+
+    // Without an entrance movement nothing brings the object back; only a loose rest follows it.
+    [Theory]
+    [InlineData(true, 0f)]
+    [InlineData(false, 4f)]
+    public void AfterAnExitMovementTheNextEntranceStaysWhereItIs(bool statico, float restoX)
+    {
+        var t = TransizioneTests.Crea(
+            c =>
+            {
+                c.statico = statico;
+                c.movimentoUscita.attivo = true;
+                c.movimentoUscita.vettoreMovimento = new Vec3(4f, 0f, 0f);
+            });
+        t.Scompari(false);
+        banco.Passi(10);
+
+        t.Appari();
+        banco.Passi(10);
+
+        Assert.Equal(new Vec3(4f, 0f, 0f), t.Transform.Position);
+        Assert.Equal(new Vec3(restoX, 0f, 0f), t.posizioneIniziale);
+    }
+
     [Fact]
     public void AnInterruptedTransitionKeepsTheOldRestPosition()
     {

@@ -96,6 +96,51 @@ public sealed class TransizioneOpacitaTests : IDisposable
         Assert.Equal(Arancio, immagine!.Color);
     }
 
+    // The second kind is added first, so that only the lookup order decides.
+    [Theory]
+    [InlineData("gruppo", "immagine")]
+    [InlineData("immagine", "sprite")]
+    [InlineData("sprite", "testo")]
+    [InlineData("testo", "testoRicco")]
+    [InlineData("testoRicco", "testo3D")]
+    [InlineData("testo3D", "materiale")]
+    public void OnlyTheFirstKindOfVisualInLookupOrderIsFaded(string primo, string secondo)
+    {
+        Func<Rgba>? colorePrimo = null;
+        Func<Rgba>? coloreSecondo = null;
+        var t = TransizioneTests.Crea(
+            c =>
+            {
+                coloreSecondo = Visuale(c.SceneObject, secondo);
+                colorePrimo = Visuale(c.SceneObject, primo);
+            });
+
+        t.SetOpacity(0.3f, t.opacitaEntrata);
+
+        Assert.Equal(Arancio.WithAlpha(0.3f), colorePrimo!());
+        Assert.Equal(Arancio, coloreSecondo!());
+    }
+
+    // The entrance's record is read when its fade is active, otherwise the exit's.
+    [Theory]
+    [InlineData(true, 0.5f)]
+    [InlineData(false, 1f)]
+    public void TheRestOpacityIsReadWithTheActiveRecord(bool entrataAttiva, float attesa)
+    {
+        var t = TransizioneTests.Crea(
+            c =>
+            {
+                var materiale = c.SceneObject.AddComponent<MeshRenderer>().Material;
+                materiale.Color = Arancio;
+                materiale.DeclareFloat("_Alpha", 0.5f);
+                c.opacitaEntrata.attivo = entrataAttiva;
+                c.opacitaEntrata.proprietaMaterial = "_Alpha";
+                c.opacitaUscita.attivo = true;
+            });
+
+        Assert.Equal(attesa, t.opacitaIniziale);
+    }
+
     [Fact]
     public void AnObjectWithoutVisualsFadesNothingAndRestsAtZero()
     {
@@ -131,6 +176,27 @@ public sealed class TransizioneOpacitaTests : IDisposable
 
         Assert.Equal([avviso, avviso], banco.Avvisi);
         Assert.Equal(Arancio, materiale!.Color);
+    }
+
+    // Only the exact name "_Color" means the main colour; "_color" is a float like any other.
+    [Fact]
+    public void TheMainColourIsMeantOnlyByItsExactName()
+    {
+        Material? materiale = null;
+        var t = TransizioneTests.Crea(
+            c =>
+            {
+                materiale = c.SceneObject.AddComponent<MeshRenderer>().Material;
+                materiale.Color = Arancio;
+                materiale.DeclareFloat("_color", 0.4f);
+                c.opacitaEntrata.proprietaMaterial = "_color";
+            });
+
+        Assert.Equal(0.4f, t.GetOpacity(t.opacitaEntrata));
+        t.SetOpacity(0.1f, t.opacitaEntrata);
+
+        Assert.Equal(0.1f, materiale!.GetFloat("_color"));
+        Assert.Equal(Arancio, materiale.Color);
     }
 
     [Fact]

@@ -58,6 +58,26 @@ public sealed class TransizioneTests : IDisposable
         Assert.Equal(Vec3.One, t.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true, false, 1)]
+    [InlineData(false, true, 1)]
+    [InlineData(false, false, 0)]
+    public void EachHookAloneGivesOneEntranceWhenTheObjectIsShown(bool onEnable, bool onStart, int attese)
+    {
+        var inizi = 0;
+        Crea(
+            c =>
+            {
+                c.onEnable = onEnable;
+                c.onStart = onStart;
+                c.eventoApparsa!.AddRuntimeListener(() => inizi++);
+            });
+
+        banco.Passi(3);
+
+        Assert.Equal(attese, inizi);
+    }
+
     [Fact]
     public void AppariOnANeverActiveObjectActivatesCapturesAndEnters()
     {
@@ -237,6 +257,28 @@ public sealed class TransizioneTests : IDisposable
         Assert.Equal(Vec3.One, t.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TimeScaleZeroHoldsOnlyAScaledExit(bool timeIndipendent)
+    {
+        var t = Crea(
+            c =>
+            {
+                ScalaInUscita(c);
+                c.timeIndipendent = timeIndipendent;
+            });
+        var fini = 0;
+        banco.Host.Time.TimeScale = 0f;
+
+        t.Scompari(() => fini++);
+        banco.Passi(10);
+
+        Assert.Equal(timeIndipendent ? 1 : 0, fini);
+        Assert.Equal(!timeIndipendent, t.SceneObject.ActiveSelf);
+        Assert.Equal(timeIndipendent ? 0f : 1f, t.Transform.LocalScale.X, 2);
+    }
+
     [Fact]
     public void EndEventIsFiredOnlyWithListenersButTheBeginEventAlways()
     {
@@ -250,6 +292,76 @@ public sealed class TransizioneTests : IDisposable
 
         Assert.Equal(1, persistenti);
         Assert.Equal(0, t.callbackApparsa.GetEventCount());
+    }
+
+    // Listeners put on the events directly are not counted: the begin event fires anyway, the end
+    // event is skipped.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyTheEndEventLooksAtTheListenerCount(bool uscita)
+    {
+        var t = Crea();
+        var inizi = 0;
+        var fini = 0;
+        (uscita ? t.eventoScomparsa! : t.eventoApparsa!).evento.AddListener(() => inizi++);
+        (uscita ? t.callbackScomparsa : t.callbackApparsa).evento.AddListener(() => fini++);
+
+        if (uscita)
+        {
+            t.Scompari(false);
+        }
+        else
+        {
+            t.Appari();
+        }
+
+        banco.Passi(2);
+
+        Assert.Equal(1, inizi);
+        Assert.Equal(0, fini);
+        Assert.False(t.isAppearing || t.isDisappearing);
+    }
+
+    // A constant curve jumps to the end on the first moving step, which comes after the delay.
+    [Fact]
+    public void AnAnimationHoldsItsStartThroughItsDelayAndFollowsItsCurve()
+    {
+        var t = Crea(
+            c =>
+            {
+                ScalaInEntrata(c);
+                c.scalaEntrata.parametri.delay = 0.25f;
+                c.scalaEntrata.parametri.durata = 0.4f;
+                c.scalaEntrata.parametri.curva = new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
+            });
+
+        t.Appari();
+        banco.Passi(3);
+        Assert.Equal(Vec3.Zero, t.Transform.LocalScale);
+
+        banco.Passi(1);
+        Assert.Equal(Vec3.One, t.Transform.LocalScale);
+        Assert.True(t.isAppearing);
+    }
+
+    [Fact]
+    public void AnEntranceUndoesAnExitOnlyRotationAtOnce()
+    {
+        var t = Crea(
+            c =>
+            {
+                c.Transform.LocalEulerAngles = new Vec3(0f, 0f, 30f);
+                c.rotazioneUscita.attivo = true;
+                c.rotazioneUscita.rotazione = new Vec3(0f, 0f, 120f);
+            });
+        t.Scompari(false);
+        banco.Passi(10);
+        Assert.Equal(120f, t.Transform.LocalEulerAngles.Z, 3);
+
+        t.Appari();
+
+        Assert.Equal(30f, t.Transform.LocalEulerAngles.Z, 3);
     }
 
     [Fact]
