@@ -23,13 +23,13 @@ public sealed class TransizioneTests : IDisposable
         return transizione;
     }
 
-    private static void ScalaInEntrata(Transizione t)
+    internal static void ScalaInEntrata(Transizione t)
     {
         t.scalaEntrata.attivo = true;
         t.scalaEntrata.scala = Vec3.Zero;
     }
 
-    private static void ScalaInUscita(Transizione t)
+    internal static void ScalaInUscita(Transizione t)
     {
         t.scalaUscita.attivo = true;
         t.scalaUscita.scala = Vec3.Zero;
@@ -219,133 +219,6 @@ public sealed class TransizioneTests : IDisposable
     }
 
     [Fact]
-    public void EndOfEntranceWithNoAnimationComesInTheNextFrame()
-    {
-        var t = Crea();
-        var fini = 0;
-
-        t.Appari(() => fini++);
-        Assert.Equal(0, fini);
-        banco.Passi(1);
-
-        Assert.Equal(1, fini);
-    }
-
-    [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void TimeScaleZeroHoldsOnlyScaledTransitions(bool timeIndipendent, int fineAttesa)
-    {
-        var t = Crea(
-            c =>
-            {
-                ScalaInEntrata(c);
-                c.timeIndipendent = timeIndipendent;
-            });
-        var fini = 0;
-        banco.Host.Time.TimeScale = 0f;
-
-        t.Appari(() => fini++);
-        banco.Passi(10);
-
-        Assert.Equal(fineAttesa, fini);
-        Assert.Equal(timeIndipendent ? Vec3.One : Vec3.Zero, t.Transform.LocalScale);
-
-        banco.Host.Time.TimeScale = 1f;
-        banco.Passi(10);
-        Assert.Equal(1, fini);
-        Assert.Equal(Vec3.One, t.Transform.LocalScale);
-    }
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void TimeScaleZeroHoldsOnlyAScaledExit(bool timeIndipendent)
-    {
-        var t = Crea(
-            c =>
-            {
-                ScalaInUscita(c);
-                c.timeIndipendent = timeIndipendent;
-            });
-        var fini = 0;
-        banco.Host.Time.TimeScale = 0f;
-
-        t.Scompari(() => fini++);
-        banco.Passi(10);
-
-        Assert.Equal(timeIndipendent ? 1 : 0, fini);
-        Assert.Equal(!timeIndipendent, t.SceneObject.ActiveSelf);
-        Assert.Equal(timeIndipendent ? 0f : 1f, t.Transform.LocalScale.X, 2);
-    }
-
-    [Fact]
-    public void EndEventIsFiredOnlyWithListenersButTheBeginEventAlways()
-    {
-        var t = Crea();
-        var persistenti = 0;
-        var bersaglio = new SceneObject("Ascoltatore");
-        t.eventoApparsa!.evento.AddPersistentListener(bersaglio, "Conta", () => persistenti++);
-
-        t.Appari();
-        banco.Passi(2);
-
-        Assert.Equal(1, persistenti);
-        Assert.Equal(0, t.callbackApparsa.GetEventCount());
-    }
-
-    // Listeners put on the events directly are not counted: the begin event fires anyway, the end
-    // event is skipped.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void OnlyTheEndEventLooksAtTheListenerCount(bool uscita)
-    {
-        var t = Crea();
-        var inizi = 0;
-        var fini = 0;
-        (uscita ? t.eventoScomparsa! : t.eventoApparsa!).evento.AddListener(() => inizi++);
-        (uscita ? t.callbackScomparsa : t.callbackApparsa).evento.AddListener(() => fini++);
-
-        if (uscita)
-        {
-            t.Scompari(false);
-        }
-        else
-        {
-            t.Appari();
-        }
-
-        banco.Passi(2);
-
-        Assert.Equal(1, inizi);
-        Assert.Equal(0, fini);
-        Assert.False(t.isAppearing || t.isDisappearing);
-    }
-
-    // A constant curve jumps to the end on the first moving step, which comes after the delay.
-    [Fact]
-    public void AnAnimationHoldsItsStartThroughItsDelayAndFollowsItsCurve()
-    {
-        var t = Crea(
-            c =>
-            {
-                ScalaInEntrata(c);
-                c.scalaEntrata.parametri.delay = 0.25f;
-                c.scalaEntrata.parametri.durata = 0.4f;
-                c.scalaEntrata.parametri.curva = new Curve(new CurveKey(0f, 1f), new CurveKey(1f, 1f));
-            });
-
-        t.Appari();
-        banco.Passi(3);
-        Assert.Equal(Vec3.Zero, t.Transform.LocalScale);
-
-        banco.Passi(1);
-        Assert.Equal(Vec3.One, t.Transform.LocalScale);
-        Assert.True(t.isAppearing);
-    }
-
-    [Fact]
     public void AnEntranceUndoesAnExitOnlyRotationAtOnce()
     {
         var t = Crea(
@@ -362,24 +235,6 @@ public sealed class TransizioneTests : IDisposable
         t.Appari();
 
         Assert.Equal(30f, t.Transform.LocalEulerAngles.Z, 3);
-    }
-
-    [Fact]
-    public void AbsentBeginEventsAreSkipped()
-    {
-        var t = Crea(
-            c =>
-            {
-                c.eventoApparsa = null;
-                c.eventoScomparsa = null;
-            });
-        var fini = 0;
-
-        t.Appari(() => t.Scompari(() => fini++));
-        banco.Passi(5);
-
-        Assert.Equal(1, fini);
-        Assert.False(t.SceneObject.ActiveSelf);
     }
 
     [Fact]
