@@ -148,12 +148,14 @@ internal sealed class DesktopHost : IDisposable
         gallery.WhenIdle().Wait(TimeSpan.FromSeconds(10));
         camera.Dispose();
         sleepInhibitor.Dispose();
+        renderer.Dispose();
         font.Dispose();
         frame.Dispose();
     }
 
     private void DrawFrame()
     {
+        renderer.Prepare();
         frame.Begin(Runtime.Screen.Width, Runtime.Screen.Height, renderer.BackgroundColor());
         try
         {

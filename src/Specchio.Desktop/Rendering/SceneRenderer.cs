@@ -5,12 +5,15 @@ using Specchio.Engine;
 namespace Specchio.Desktop.Rendering;
 
 /// <summary>Draws one engine frame: the world through the scene camera, then the UI canvases on top.</summary>
-internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
+internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font) : IDisposable
 {
     private readonly WorldRenderer world = new(runtime, camera, font);
     private readonly UiRenderer ui = new(runtime, font);
 
     public Color BackgroundColor() => Colors.ToColor(world.BackgroundColor());
+
+    /// <summary>Work that needs render targets of its own; call before the frame target is bound.</summary>
+    public void Prepare() => ui.Prepare(runtime.Screen.Width, runtime.Screen.Height);
 
     public void Draw()
     {
@@ -24,4 +27,6 @@ internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    public void Dispose() => ui.Dispose();
 }

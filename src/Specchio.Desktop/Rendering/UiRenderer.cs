@@ -10,12 +10,32 @@ namespace Specchio.Desktop.Rendering;
 /// Draws the UI canvases over the world in pixel units: in hierarchy order, each element with its
 /// rotation and scale, colours multiplied by the canvas-group alpha of its ancestors.
 /// </summary>
-internal sealed class UiRenderer(HostRuntime runtime, UiFont font)
+internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
 {
     // Midway between the 2D projection's near and far planes, safely inside both.
     private const float Depth = -0.5f;
 
     private readonly List<UiVertex> vertices = [];
+    private readonly IconAtlas icons = new();
+
+    /// <summary>Readies the icons the frame will show; call before the frame's drawing begins.</summary>
+    public void Prepare(int width, int height)
+    {
+        foreach (var graphic in UiLayout.GraphicsInDrawOrder(runtime))
+        {
+            if (graphic is UiImage { Icon: { } key }
+                && UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
+            {
+                var m = placement.LocalToScreen;
+                var pixels = MathF.Max(
+                    placement.Width * MathF.Sqrt((m.A * m.A) + (m.B * m.B)),
+                    placement.Height * MathF.Sqrt((m.C * m.C) + (m.D * m.D)));
+                icons.Prepare(key, pixels);
+            }
+        }
+    }
+
+    public void Dispose() => icons.Dispose();
 
     public void Draw(int width, int height)
     {
@@ -59,20 +79,21 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font)
             new Vector3(-m.C, -m.D, 0));
     }
 
-    private static void DrawImage(UiImage image, in UiPlacement placement, Color color)
+    private void DrawImage(UiImage image, in UiPlacement placement, Color color)
     {
         var map = PixelMap(placement);
-        if (image.Icon is { } key)
+        if (image.Icon is { } key && icons.TryGet(key, out var icon))
         {
-            var unit = new IconCanvas(
-                Flat(map.Map(0, 0)),
-                Flat(map.Map(placement.Width, 0)),
-                Flat(map.Map(0, placement.Height)),
+            Quads.Textured(
+                icon.Id,
+                map.Map(0, 0),
+                map.Map(placement.Width, 0),
+                map.Map(placement.Width, placement.Height),
+                map.Map(0, placement.Height),
+                new Vector2(0, 1),
+                new Vector2(1, 0),
                 color);
-            if (IconPainter.Draw(key, unit))
-            {
-                return;
-            }
+            return;
         }
 
         var pixels = new IconCanvas(Flat(map.Map(0, 0)), Flat(map.Map(1, 0)), Flat(map.Map(0, 1)), color);
