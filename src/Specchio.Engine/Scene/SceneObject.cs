@@ -38,7 +38,8 @@ public sealed partial class SceneObject : HostObject
     /// <summary>The scene the object belongs to (its root's scene).</summary>
     public Scene Scene => Transform.Parent is { } parent ? parent.SceneObject.Scene : scene!;
 
-    internal HostRuntime Runtime { get; }
+    /// <summary>The runtime the object was created in; it may no longer be the current one.</summary>
+    public HostRuntime Runtime { get; }
 
     internal long CreationIndex { get; set; }
 
