@@ -15,12 +15,15 @@ public abstract class Singleton<T> : ScriptComponent
     /// <summary>Set in the scene data; the base does not read it.</summary>
     public bool canInstantiate;
 
-    /// <summary>The registered instance, or none (with a warning) while nothing has woken.</summary>
+    /// <summary>
+    /// The registered instance, or none (with a warning) while nothing of the current runtime has
+    /// woken.
+    /// </summary>
     public static T? Instance
     {
         get
         {
-            if (!instance.IsAlive())
+            if (!SingletonRegistro.Registrata(instance))
             {
                 Log.Warning("Singleton non trovato! Proseguo comunque.");
                 return null;

@@ -17,7 +17,8 @@ public abstract class SingletonIstanziabile<T> : ScriptComponent
     public bool canInstantiate;
 
     /// <summary>
-    /// The registered instance. On first use, or once the previous instance has been destroyed,
+    /// The registered instance. On first use, or once the previous instance has been destroyed (or
+    /// belongs to a runtime that is no longer the current one),
     /// logs its creation line, then takes the first active component of type
     /// <typeparamref name="T"/> in the loaded scenes or creates one.
     /// </summary>
@@ -25,9 +26,9 @@ public abstract class SingletonIstanziabile<T> : ScriptComponent
     {
         get
         {
-            if (instance.IsAlive())
+            if (SingletonRegistro.Registrata(instance))
             {
-                return instance!;
+                return instance;
             }
 
             // Written before the search, so also when the search then finds a component.
