@@ -97,14 +97,32 @@ public sealed partial class Tween
     {
         if (destinazioneRuota == DestinazioneRuota.AngoliEulero)
         {
-            // Numeric interpolation of the local angles, so the object ends exactly at the target.
-            valoreVector3Tweening = Vec3.LerpUnclamped(valoreVector3Iniziale, valoreVector3DaRaggiungere, t);
+            // Each local angle takes the shorter way round and ends exactly at its target.
+            var resto = 1f - t;
+            var arrivo = valoreVector3DaRaggiungere;
+            valoreVector3Tweening = new Vec3(
+                arrivo.X + (ScartoAngolare(valoreVector3Iniziale.X, arrivo.X) * resto),
+                arrivo.Y + (ScartoAngolare(valoreVector3Iniziale.Y, arrivo.Y) * resto),
+                arrivo.Z + (ScartoAngolare(valoreVector3Iniziale.Z, arrivo.Z) * resto));
             bersaglio.LocalEulerAngles = valoreVector3Tweening;
             return;
         }
 
         valoreQuaternioneTweening = Quat.SlerpUnclamped(valoreQuaternioneIniziale, valoreQuaternioneDaRaggiungere, t);
         bersaglio.Rotation = valoreQuaternioneTweening;
+    }
+
+    // Start minus target, wrapped into [-180, 180]: read-back angles lie in [0, 360), so 270 to 0
+    // would otherwise turn three quarters of the way round instead of a quarter.
+    private static float ScartoAngolare(float inizio, float arrivo)
+    {
+        var scarto = (inizio - arrivo) % 360f;
+        if (scarto > 180f)
+        {
+            return scarto - 360f;
+        }
+
+        return scarto < -180f ? scarto + 360f : scarto;
     }
 
     private void ScriviAlfa(float alfa)
