@@ -242,7 +242,7 @@ public partial class Transizione : ScriptComponent
         var fine = 0f;
         foreach (var animazione in listaAnimazioni)
         {
-            var durata = animazione.parametri.durata + animazione.parametri.delay;
+            var durata = animazione.parametri.DurataComplessiva();
             if (animazione.attivo && durata > fine)
             {
                 fine = durata;

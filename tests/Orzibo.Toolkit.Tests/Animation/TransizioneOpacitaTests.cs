@@ -157,6 +157,23 @@ public sealed class TransizioneOpacitaTests : IDisposable
         Assert.Empty(banco.Avvisi);
     }
 
+    // The component is added to a shown object, so it wakes with its shown child already in place.
+    [Fact]
+    public void AVisualOnAChildIsNeitherReadNorWritten()
+    {
+        var oggetto = new SceneObject("Pannello");
+        var figlio = new SceneObject("Figlio");
+        figlio.Transform.SetParent(oggetto.Transform);
+        var immagine = figlio.AddComponent<UiImage>();
+        immagine.Color = Arancio;
+        var t = oggetto.AddComponent<Transizione>();
+
+        t.SetOpacity(0.3f, t.opacitaEntrata);
+
+        Assert.Equal(0f, t.GetOpacity(t.opacitaEntrata));
+        Assert.Equal(Arancio, immagine.Color);
+    }
+
     [Fact]
     public void AMaterialWithoutThePropertyWarnsOnEveryReadAndWrite()
     {
