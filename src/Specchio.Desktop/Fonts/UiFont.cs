@@ -14,6 +14,7 @@ internal sealed class UiFont : IDisposable
 
     private readonly string? path;
     private readonly SortedSet<int> codepoints = InterfaceCodepoints.Initial();
+    private readonly Dictionary<int, int> glyphIndex = [];
     private Font font;
     private bool ownsFont;
 
@@ -41,6 +42,18 @@ internal sealed class UiFont : IDisposable
         return new UiFont(found);
     }
 
+    /// <summary>The atlas entry of a codepoint ('?' for one the face lacks), remembered: raylib looks it up linearly.</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        if (!glyphIndex.TryGetValue(codepoint, out var index))
+        {
+            index = Raylib.GetGlyphIndex(font, codepoint);
+            glyphIndex[codepoint] = index;
+        }
+
+        return index;
+    }
+
     /// <summary>Makes sure the atlas holds every character of the text, rebuilding it once per new character.</summary>
     public void Prepare(string text)
     {
@@ -55,13 +68,18 @@ internal sealed class UiFont : IDisposable
 
     private void Load()
     {
+        glyphIndex.Clear();
         if (path is not null)
         {
             var list = codepoints.ToArray();
             var loaded = Raylib.LoadFontEx(path, AtlasSize, list, list.Length);
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+                // Mipmaps keep small texts smooth: the atlas is drawn far below its own size.
+                var atlas = loaded.Texture;
+                Raylib.GenTextureMipmaps(ref atlas);
+                loaded.Texture = atlas;
+                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 font = loaded;
                 ownsFont = true;
                 return;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using Raylib_cs;
+using Specchio.Desktop.Fonts;
 
 namespace Specchio.Desktop.Rendering;
 
@@ -12,20 +13,22 @@ internal static class GlyphWriter
 {
     public const float Spacing = 0f;
 
-    public static float Measure(Font font, string line, float size)
+    public static float Measure(UiFont font, string line, float size)
     {
         var width = 0f;
+        var scale = size / font.Font.BaseSize;
         foreach (var rune in line.EnumerateRunes())
         {
-            width += Advance(font, rune.Value, size / font.BaseSize);
+            width += Advance(font, rune.Value, scale);
         }
 
         return width;
     }
 
     /// <summary>Draws one line; <paramref name="map"/> takes pixels with y down from the line's top-left.</summary>
-    public static unsafe void DrawLine(Font font, string line, in Affine map, float size, Color color)
+    public static unsafe void DrawLine(UiFont uiFont, string line, in Affine map, float size, Color color)
     {
+        var font = uiFont.Font;
         var scale = size / font.BaseSize;
         var padding = font.GlyphPadding;
         var x = 0f;
@@ -34,7 +37,7 @@ internal static class GlyphWriter
             var codepoint = rune.Value;
             if (codepoint != ' ' && codepoint != '\t' && !Rune.IsControl(rune))
             {
-                var index = Raylib.GetGlyphIndex(font, codepoint);
+                var index = uiFont.GlyphIndex(codepoint);
                 var rec = font.Recs[index];
                 var glyph = font.Glyphs[index];
                 var left = x + ((glyph.OffsetX - padding) * scale);
@@ -54,14 +57,14 @@ internal static class GlyphWriter
                     color);
             }
 
-            x += Advance(font, codepoint, scale);
+            x += Advance(uiFont, codepoint, scale);
         }
     }
 
-    private static unsafe float Advance(Font font, int codepoint, float scale)
+    private static unsafe float Advance(UiFont font, int codepoint, float scale)
     {
-        var index = Raylib.GetGlyphIndex(font, codepoint);
-        var advance = font.Glyphs[index].AdvanceX;
-        return ((advance == 0 ? font.Recs[index].Width : advance) * scale) + Spacing;
+        var index = font.GlyphIndex(codepoint);
+        var advance = font.Font.Glyphs[index].AdvanceX;
+        return ((advance == 0 ? font.Font.Recs[index].Width : advance) * scale) + Spacing;
     }
 }

@@ -52,19 +52,28 @@ internal static class TextLayout
                 continue;
             }
 
+            // Widths add up without kerning, so the line grows word by word without measuring it again.
+            var space = measure(" ");
             var current = new StringBuilder();
+            var currentWidth = 0f;
             foreach (var word in paragraph.Split(' '))
             {
-                var candidate = current.Length == 0 ? word : current + " " + word;
-                if (current.Length > 0 && measure(candidate) > width)
+                var wordWidth = measure(word);
+                if (current.Length > 0 && currentWidth + space + wordWidth > width)
                 {
                     lines.Add(current.ToString());
-                    current.Clear().Append(word);
+                    current.Clear();
+                    currentWidth = 0f;
                 }
-                else
+
+                if (current.Length > 0)
                 {
-                    current.Clear().Append(candidate);
+                    current.Append(' ');
+                    currentWidth += space;
                 }
+
+                current.Append(word);
+                currentWidth += wordWidth;
             }
 
             lines.Add(current.ToString());

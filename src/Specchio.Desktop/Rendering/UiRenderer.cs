@@ -108,13 +108,12 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
         }
 
         font.Prepare(text);
-        var face = font.Font;
         var size = label.FontSize;
         var map = PixelMap(placement);
         foreach (var line in TextLayout.Arrange(
-                     text, placement.Width, placement.Height, size, label.Alignment, l => GlyphWriter.Measure(face, l, size)))
+                     text, placement.Width, placement.Height, size, label.Alignment, l => GlyphWriter.Measure(font, l, size)))
         {
-            GlyphWriter.DrawLine(face, line.Text, map.Sub(new Vector2(line.X, line.Y), 1f), size, color);
+            GlyphWriter.DrawLine(font, line.Text, map.Sub(new Vector2(line.X, line.Y), 1f), size, color);
         }
     }
 

@@ -139,13 +139,12 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         }
 
         font.Prepare(text.Text);
-        var face = font.Font;
         var size = text.CharacterSize;
         var down = new Affine(toView.Translation, Vector3.TransformNormal(Vector3.UnitX, toView), -Vector3.TransformNormal(Vector3.UnitY, toView));
-        var lines = TextLayout.Arrange(text.Text, 0, 0, size, Engine.TextAlignment.Center, l => GlyphWriter.Measure(face, l, size));
+        var lines = TextLayout.Arrange(text.Text, 0, 0, size, Engine.TextAlignment.Center, l => GlyphWriter.Measure(font, l, size));
         foreach (var line in lines)
         {
-            GlyphWriter.DrawLine(face, line.Text, down.Sub(new Vector2(line.X, line.Y), 1f), size, Colors.ToColor(text.Color));
+            GlyphWriter.DrawLine(font, line.Text, down.Sub(new Vector2(line.X, line.Y), 1f), size, Colors.ToColor(text.Color));
         }
     }
 }

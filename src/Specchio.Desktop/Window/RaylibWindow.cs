@@ -30,7 +30,7 @@ internal static class RaylibWindow
     /// <summary>True when a display is there to open a window on (on Linux, an X server that answers).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
-        || (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && X11Display.CanOpen());
+        || X11Display.IsReachable(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
     public static void Open(bool fullscreenMode)

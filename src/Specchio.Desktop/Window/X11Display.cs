@@ -1,35 +1,58 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Specchio.Desktop.Window;
 
 /// <summary>
-/// Checks that the X server named by DISPLAY answers. The window library crashes the process when
-/// it cannot open its display, so the host asks first.
+/// Checks that the X server named by DISPLAY is there before the window library is asked to open
+/// it: that library crashes the process when it cannot. It only knocks on the server's local socket;
+/// speaking X here would come before the window library's own thread set-up of Xlib.
 /// </summary>
-internal static partial class X11Display
+internal static class X11Display
 {
-    public static bool CanOpen()
+    public static bool IsReachable(string? display)
     {
-        try
+        if (string.IsNullOrEmpty(display))
         {
-            var display = XOpenDisplay(0);
-            if (display == 0)
-            {
-                return false;
-            }
+            return false;
+        }
 
-            _ = XCloseDisplay(display);
+        var socketPath = LocalSocketPath(display);
+        if (socketPath is null)
+        {
+            // A display over the network: leave the judgement to the window library.
             return true;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException)
         {
             return false;
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    /// <summary>The Unix socket of a local display (":1", ":1.0", "unix:1"), or null for a remote one or a malformed name.</summary>
+    public static string? LocalSocketPath(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0)
+        {
+            return null;
+        }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+        var host = display[..colon];
+        var number = display[(colon + 1)..].Split('.')[0];
+        if ((host.Length > 0 && host != "unix")
+            || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            return null;
+        }
+
+        return $"/tmp/.X11-unix/X{n}";
+    }
 }
