@@ -132,6 +132,32 @@ public sealed class SceneLoadingAsyncTests : IDisposable
         Assert.Null(SceneObject.Find("Arrivo"));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AttivaScenaWhileTheLoadIsUnderWayFailsAndTheSceneStillWaits(int frameDiCaricamento)
+    {
+        var caricatore = Carica(attiva: false);
+        Assert.NotNull(caricatore);
+        for (var i = 0; i < frameDiCaricamento; i++)
+        {
+            Frame();
+        }
+
+        using var log = Log.Capture();
+        var fallimenti = 0;
+        caricatore.AttivaScena(() => Assert.Fail("activated?"), () => fallimenti++);
+        for (var i = 0; i < 5; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(1, fallimenti);
+        Assert.Equal([NonCaricata], log.Texts(LogLevel.Info));
+        Assert.True(caricatore.ScenaCaricata);
+        Assert.Null(SceneObject.Find("Arrivo"));
+    }
+
     [Fact]
     public void ASingleLoadReplacesTheScenesButKeepsKeptAliveObjects()
     {
@@ -157,7 +183,7 @@ public sealed class SceneLoadingAsyncTests : IDisposable
 
         Assert.Null(Carica(attiva: true));
 
-        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.Equal(["Carica scena async: chiamante non valido!"], log.Texts(LogLevel.Warning));
     }
 
     private CaricatoreSceneAsync? Carica(bool attiva, bool additiva = true) =>

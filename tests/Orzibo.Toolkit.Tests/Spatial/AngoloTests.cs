@@ -37,6 +37,15 @@ public class AngoloTests
         Assert.Equal(270f, OrziboFramework.Angle360(minuscolo, Vec3.Up, axis, normalizzoVettori: false), 3);
     }
 
+    [Fact]
+    public void NormalisingFirstTurnsATinyAxisIntoZeroSoTheSenseIsPositive()
+    {
+        var asseMinuscolo = new Vec3(0, 0, -0.000001f);
+
+        Assert.Equal(90f, OrziboFramework.Angle360(Vec3.Right, Vec3.Up, asseMinuscolo, antiorario: true), 3);
+        Assert.Equal(270f, OrziboFramework.Angle360(Vec3.Right, Vec3.Up, asseMinuscolo, normalizzoVettori: false, antiorario: true), 3);
+    }
+
     [Theory]
     [InlineData(5f, 150f)]
     [InlineData(20f, 300f)]

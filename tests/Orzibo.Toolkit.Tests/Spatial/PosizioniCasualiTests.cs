@@ -9,6 +9,7 @@ public sealed class PosizioniCasualiTests : IDisposable
     private const string FormaMancante = "RANDOM: Non hai specificato la forma geometrica corretta!";
 
     private static readonly Box Piccola = new(0, 1, 0, 1, 0, 1);
+    private static readonly Sfera Unitaria = new(Vec3.Zero, 0.5f);
 
     private readonly HostRuntime runtime = HostRuntime.CreateHeadless(new HostOptions { Seed = Seme });
 
@@ -125,6 +126,24 @@ public sealed class PosizioniCasualiTests : IDisposable
         Assert.All(OrziboFramework.RandomInsideSphere(40, 0.5f, sfera), p => Assert.InRange(Vec3.Distance(sfera.origineSfera, p), 0f, 2.0001f));
     }
 
+    [Theory]
+    [InlineData(TipoPosizioneRandom.InsideBox, 0)]
+    [InlineData(TipoPosizioneRandom.InsideBox, 3)]
+    [InlineData(TipoPosizioneRandom.InsideSphere, 0)]
+    [InlineData(TipoPosizioneRandom.InsideSphere, 3)]
+    [InlineData(TipoPosizioneRandom.OnSphere, 0)]
+    [InlineData(TipoPosizioneRandom.OnSphere, 3)]
+    public void EachSetFormDrawsFromItsOwnRegionWithItsAttempts(TipoPosizioneRandom tipo, int tentativiMassimi)
+    {
+        // Spacing 5 cannot fit two positions in a unit region: the first draw stays, then
+        // the second position is drawn once and redrawn until the attempts run out.
+        var posizioni = Insieme(tipo, 3, 5f, tentativiMassimi);
+        var prossima = Disegna(tipo);
+
+        Assert.Equal([Singola(tipo, 1)], posizioni);
+        Assert.Equal(Singola(tipo, 1 + 1 + tentativiMassimi + 1 + 1), prossima);
+    }
+
     [Fact]
     public void AMissingRegionWarnsAndGivesAnEmptyArray()
     {
@@ -138,18 +157,38 @@ public sealed class PosizioniCasualiTests : IDisposable
         AssertDrawsFatti(0);
     }
 
-    // Replays the seeded stream: the position the n-th box draw gives.
-    private static Vec3 PosizioneDopoDraws(int n)
+    private static Vec3[] Insieme(TipoPosizioneRandom tipo, int numero, float distanza, int tentativiMassimi)
+    {
+        Host.Random.Seed(Seme);
+        return tipo switch
+        {
+            TipoPosizioneRandom.InsideBox => OrziboFramework.RandomInsideBox(numero, distanza, Piccola, tentativiMassimi),
+            TipoPosizioneRandom.InsideSphere => OrziboFramework.RandomInsideSphere(numero, distanza, Unitaria, tentativiMassimi),
+            _ => OrziboFramework.RandomOnSphere(numero, distanza, Unitaria, tentativiMassimi),
+        };
+    }
+
+    // Replays the seeded stream: the position the n-th single draw of a kind gives.
+    private static Vec3 Singola(TipoPosizioneRandom tipo, int n)
     {
         Host.Random.Seed(Seme);
         var posizione = Vec3.Zero;
         for (var i = 0; i < n; i++)
         {
-            posizione = OrziboFramework.RandomInsideBox(Piccola);
+            posizione = Disegna(tipo);
         }
 
         return posizione;
     }
+
+    private static Vec3 Disegna(TipoPosizioneRandom tipo) => tipo switch
+    {
+        TipoPosizioneRandom.InsideBox => OrziboFramework.RandomInsideBox(Piccola),
+        TipoPosizioneRandom.InsideSphere => OrziboFramework.RandomInsideSphere(Unitaria),
+        _ => OrziboFramework.RandomOnSphere(Unitaria),
+    };
+
+    private static Vec3 PosizioneDopoDraws(int n) => Singola(TipoPosizioneRandom.InsideBox, n);
 
     // The next draw shows how far the stream went: it must match the draw after exactly that many positions.
     private static void AssertDrawsFatti(int draws)

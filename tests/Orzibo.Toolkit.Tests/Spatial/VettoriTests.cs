@@ -29,6 +29,15 @@ public class VettoriTests
         Assert.Equal(new Vec3(1, 2, 0), OrziboFramework.Abs(new Vec3(-1, 2, -0f)));
     }
 
+    [Fact]
+    public void PuntoMedioNearTheFloatLimitDoesNotOverflow()
+    {
+        var uno = new Vec3(3e38f, -3e38f, 1f);
+        var due = new Vec3(3e38f, -3e38f, 3f);
+
+        Assert.Equal(new Vec3(3e38f, -3e38f, 2f), OrziboFramework.PuntoMedio(uno, due));
+    }
+
     [Theory]
     [InlineData(Asse.Z, 5f)]
     [InlineData(Asse.X, 12.649111f)]
