@@ -10,10 +10,11 @@ namespace Orzibo.Toolkit;
 /// </summary>
 public class CaricatoreSceneAsync
 {
+    private SceneLoadOperation? operazioneAsincrona;
+
     /// <summary>The load's progress, as the frame task last read it; 0 until the first reading.</summary>
     public float progresso;
 
-    private SceneLoadOperation? operazioneAsincrona;
     private bool scenaCaricata;
 
     /// <summary>Whether the load has reached 0.9, so the scene is ready to activate.</summary>

@@ -54,16 +54,7 @@ public static partial class OrziboFramework
     /// <summary>A random position inside a sphere, surface included.</summary>
     /// <param name="sfera">The sphere; none logs a warning and gives the zero vector.</param>
     /// <returns>The centre plus a point of the unit ball scaled by the radius.</returns>
-    public static Vec3 RandomInsideSphere(Sfera sfera)
-    {
-        if (sfera is null)
-        {
-            Log.Warning(FormaMancante);
-            return Vec3.Zero;
-        }
-
-        return sfera.origineSfera + (Host.Random.InsideUnitSphere() * sfera.raggioSfera);
-    }
+    public static Vec3 RandomInsideSphere(Sfera sfera) => PuntoDellaSfera(sfera, sullaSuperficie: false);
 
     /// <summary>A random position inside the sphere with the given centre and radius.</summary>
     /// <param name="origineSfera">The centre.</param>
@@ -75,16 +66,7 @@ public static partial class OrziboFramework
     /// <summary>A random position on a sphere's surface.</summary>
     /// <param name="sfera">The sphere; none logs a warning and gives the zero vector.</param>
     /// <returns>The centre plus a point of the unit sphere scaled by the radius.</returns>
-    public static Vec3 RandomOnSphere(Sfera sfera)
-    {
-        if (sfera is null)
-        {
-            Log.Warning(FormaMancante);
-            return Vec3.Zero;
-        }
-
-        return sfera.origineSfera + (Host.Random.OnUnitSphere() * sfera.raggioSfera);
-    }
+    public static Vec3 RandomOnSphere(Sfera sfera) => PuntoDellaSfera(sfera, sullaSuperficie: true);
 
     /// <summary>A random position on the surface of the sphere with the given centre and radius.</summary>
     /// <param name="origineSfera">The centre.</param>
@@ -92,4 +74,16 @@ public static partial class OrziboFramework
     /// <returns>A position at the radius from the centre.</returns>
     public static Vec3 RandomOnSphere(Vec3 origineSfera, float raggioSfera) =>
         RandomOnSphere(new Sfera(origineSfera, raggioSfera));
+
+    private static Vec3 PuntoDellaSfera(Sfera? sfera, bool sullaSuperficie)
+    {
+        if (sfera is null)
+        {
+            Log.Warning(FormaMancante);
+            return Vec3.Zero;
+        }
+
+        var unitario = sullaSuperficie ? Host.Random.OnUnitSphere() : Host.Random.InsideUnitSphere();
+        return sfera.origineSfera + (unitario * sfera.raggioSfera);
+    }
 }
