@@ -10,11 +10,14 @@ namespace Orzibo.Toolkit;
 /// </summary>
 public class NetworkManager
 {
-    /// <summary>The maker's web host, the one setting of the default test address.</summary>
-    public const string HostVantoro = "www.vantoro.com";
+    /// <summary>
+    /// The maker's web host: the one place to put it. Until it is set this is a placeholder under
+    /// the reserved ".example" domain, which never resolves, so no check reaches anyone's server.
+    /// </summary>
+    public const string HostProduttore = "orzibo.example";
 
-    /// <summary>The default test address.</summary>
-    public const string IndirizzoTest = "https://" + HostVantoro + "/Games/ConnectionTest.txt";
+    /// <summary>The default test address: HTTPS, the maker's host, the test file's path.</summary>
+    public const string IndirizzoTest = "https://" + HostProduttore + "/Games/ConnectionTest.txt";
 
     private readonly ScriptComponent scriptPadre;
 
