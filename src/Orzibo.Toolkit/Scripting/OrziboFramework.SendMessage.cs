@@ -92,7 +92,8 @@ public static partial class OrziboFramework
     }
 
     // One step of a dotted path. An empty field leaves no object but keeps the last type, so
-    // the rest of the path is still looked up there.
+    // the rest of the path is still looked up there; with no object no field is read any more,
+    // static ones included, and the last member is read with no object.
     private static bool AttraversaCampo(string nomeCampo, ref Type tipo, ref object? oggetto)
     {
         try
@@ -104,7 +105,7 @@ public static partial class OrziboFramework
                 return false;
             }
 
-            var valore = campo.IsStatic || oggetto is not null ? campo.GetValue(oggetto) : null;
+            var valore = oggetto is not null ? campo.GetValue(oggetto) : null;
             if (valore is not null)
             {
                 tipo = valore.GetType();

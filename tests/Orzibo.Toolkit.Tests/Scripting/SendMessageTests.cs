@@ -104,6 +104,18 @@ public class SendMessageTests
         Assert.Equal(["SendMessage: manca l'oggetto per leggere livello in Soggetto"], log.Texts(LogLevel.Warning));
     }
 
+    [Fact]
+    public void DottedPath_AfterAnEmptyField_ReadsNoFurtherField_NotEvenAStaticOne()
+    {
+        using var log = Log.Capture();
+
+        Assert.Null(OrziboFramework.SendMessage("figlio.condiviso.livello", soggetto));
+        Assert.Equal(["SendMessage: manca l'oggetto per leggere livello in Soggetto"], log.Texts(LogLevel.Warning));
+
+        soggetto.figlio = new Soggetto();
+        Assert.Equal(12, OrziboFramework.SendMessage("figlio.condiviso.livello", soggetto));
+    }
+
     public static TheoryData<string, object> Tipizzate => new()
     {
         { "livello", 3f },

@@ -24,6 +24,7 @@ public class BaseSoggetto
 public class Soggetto : BaseSoggetto
 {
     public static readonly int staticoProprio = 40;
+    public static readonly Soggetto condiviso = new() { livello = 12 };
     public bool a;
     public bool b;
     public bool c;
