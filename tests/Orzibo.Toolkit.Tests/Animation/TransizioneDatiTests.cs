@@ -52,6 +52,28 @@ public sealed class TransizioneDatiTests
     }
 
     [Fact]
+    public void AFreshComponentRunsOnUnscaledTimeFromAFixedRestAndDeactivatesFromItsButton()
+    {
+        using var banco = new BancoAnimazione();
+        var t = new SceneObject("Pannello").AddComponent<Transizione>();
+
+        Assert.True(t.timeIndipendent && t.statico && t.disattivaAllUscita);
+        Assert.False(t.onEnable || t.onStart);
+        Assert.All(
+            new Transizione.Animazione[]
+            {
+                t.scalaEntrata, t.rotazioneEntrata, t.movimentoEntrata, t.opacitaEntrata,
+                t.scalaUscita, t.rotazioneUscita, t.movimentoUscita, t.opacitaUscita,
+            },
+            a =>
+            {
+                Assert.False(a.attivo);
+                Assert.Equal(0.01f, a.parametri.delay);
+                Assert.Equal(0.2f, a.parametri.durata);
+            });
+    }
+
+    [Fact]
     public void HasMaterialFollowsAMeshRendererAndStaysSetAfterItIsRemoved()
     {
         using var banco = new BancoAnimazione(inPlay: false);
