@@ -71,12 +71,6 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The frame last drawn: what the window shows and screen capture reads.</summary>
     public FrameTarget Frame => frame;
 
-    public CameraBackground Camera => camera;
-
-    public FolderGallery Gallery => gallery;
-
-    public IAccelerometer Accelerometer => accelerometer;
-
     public int AppliedFrameRate => pacer.AppliedFrameRate;
 
     /// <summary>True once the window was closed, the app asked to quit, or the run's time is up.</summary>

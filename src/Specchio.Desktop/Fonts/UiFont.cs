@@ -28,8 +28,6 @@ internal sealed class UiFont : IDisposable
 
     public bool IsTrueType => ownsFont;
 
-    public string? FacePath => path;
-
     /// <summary>Loads the best face found on the machine; the window must be open.</summary>
     public static UiFont LoadDefault()
     {

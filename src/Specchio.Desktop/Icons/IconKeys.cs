@@ -11,7 +11,4 @@ internal static class IconKeys
     public const string Exit = "exit";
     public const string Close = "close";
     public const string Check = "check";
-
-    public static readonly IReadOnlyList<string> All =
-        [FlipHorizontal, FlipVertical, Snapshot, HideInterface, Tutorial, Exit, Close, Check];
 }

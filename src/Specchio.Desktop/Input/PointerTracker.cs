@@ -12,8 +12,6 @@ internal sealed class PointerTracker
     private bool down;
     private Vec2? last;
 
-    public bool IsDown => down;
-
     /// <summary>Feeds what changed since the last sample: a move, then a press or a release.</summary>
     public void Sample(HostInput input, bool isDown, Vec2 position)
     {

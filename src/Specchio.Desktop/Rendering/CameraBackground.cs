@@ -16,8 +16,6 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
 
     public CameraTexture Texture => texture;
 
-    public ILiveCameraFeed Feed => feed;
-
     /// <summary>A line to show over the image (camera lost, reopening...), or null.</summary>
     public string? Notice => feed.Notice;
 

@@ -24,9 +24,6 @@ internal sealed class FrameTarget : IDisposable
 
     public int Height { get; private set; }
 
-    /// <summary>Counts finished frames; a new frame invalidates the pixels read back.</summary>
-    public long FrameNumber => frame;
-
     /// <summary>Starts drawing a new frame, resizing the target to the window first.</summary>
     public void Begin(int width, int height, Color background)
     {

@@ -16,7 +16,7 @@ internal sealed class FramePacer(float? fixedFrameTime)
     /// <summary>The frame rate the window is paced at now.</summary>
     public int AppliedFrameRate { get; private set; }
 
-    public bool IsPaced => fixedFrameTime is null;
+    private bool IsPaced => fixedFrameTime is null;
 
     public void Apply(int targetFrameRate)
     {

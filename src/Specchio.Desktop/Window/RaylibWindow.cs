@@ -16,17 +16,6 @@ internal static class RaylibWindow
     private static bool open;
     private static bool fullscreen;
 
-    public static bool IsOpen
-    {
-        get
-        {
-            lock (Gate)
-            {
-                return open;
-            }
-        }
-    }
-
     /// <summary>True when a display is there to open a window on (on Linux, an X server that answers).</summary>
     public static bool DisplayAvailable =>
         !OperatingSystem.IsLinux()
