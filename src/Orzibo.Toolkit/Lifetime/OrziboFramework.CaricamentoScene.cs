@@ -28,12 +28,12 @@ public static partial class OrziboFramework
     /// returns the loader at once; the load itself starts one frame later.
     /// </summary>
     /// <param name="nomeScena">The scene to load.</param>
-    /// <param name="chiamante">The component that runs the frame task; the task stops with it.</param>
+    /// <param name="chiamante">The component that runs the frame task, active and enabled; the task stops with it.</param>
     /// <param name="attivaScenaAlCompletamento">Whether the scene activates as soon as it is ready.</param>
     /// <param name="additiva">Whether the scene is added to the loaded ones instead of replacing them.</param>
     /// <param name="callbackOnCaricata">Called once, in the frame the scene becomes ready, before any activation.</param>
     /// <param name="callbackOnUpdate">Called each frame with the progress read the frame before.</param>
-    /// <returns>The loader, or none (after a warning) outside play mode or without a live caller.</returns>
+    /// <returns>The loader, or none (after a warning) outside play mode or without a live, active and enabled caller.</returns>
     public static CaricatoreSceneAsync? CaricaScenaAsync(
         string nomeScena,
         ScriptComponent chiamante,
@@ -48,7 +48,8 @@ public static partial class OrziboFramework
             return null;
         }
 
-        if (!chiamante.IsAlive())
+        // A caller that cannot run frame tasks would hand back a loader that never loads.
+        if (!chiamante.IsAlive() || !chiamante.IsActiveAndEnabled)
         {
             Log.Warning("Carica scena async: chiamante non valido!");
             return null;

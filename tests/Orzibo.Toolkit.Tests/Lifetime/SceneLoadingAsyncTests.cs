@@ -186,6 +186,50 @@ public sealed class SceneLoadingAsyncTests : IDisposable
         Assert.Equal(["Carica scena async: chiamante non valido!"], log.Texts(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACallerThatCannotRunTasksGetsNoLoader(bool oggettoInattivo)
+    {
+        if (oggettoInattivo)
+        {
+            chiamante.SceneObject.SetActive(false);
+        }
+        else
+        {
+            chiamante.Enabled = false;
+        }
+
+        using var log = Log.Capture();
+
+        Assert.Null(Carica(attiva: true));
+        for (var i = 0; i < 4; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(["Carica scena async: chiamante non valido!"], log.Texts(LogLevel.Warning));
+        Assert.Null(SceneObject.Find("Arrivo"));
+    }
+
+    [Fact]
+    public void ACallerDisabledMidLoadStopsTheLoaderShortOfReady()
+    {
+        var caricatore = Carica(attiva: true);
+        Assert.NotNull(caricatore);
+        Frame();
+
+        chiamante.Enabled = false;
+        for (var i = 0; i < 5; i++)
+        {
+            Frame();
+        }
+
+        Assert.Equal(["1 update 0"], eventi);
+        Assert.False(caricatore.ScenaCaricata);
+        Assert.Null(SceneObject.Find("Arrivo"));
+    }
+
     private CaricatoreSceneAsync? Carica(bool attiva, bool additiva = true) =>
         OrziboFramework.CaricaScenaAsync(
             "Lenta",
