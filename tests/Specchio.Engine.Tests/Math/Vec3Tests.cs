@@ -28,6 +28,18 @@ public sealed class Vec3Tests
     }
 
     [Theory]
+    [InlineData(1.4f, 0.1f, 1.9f, 7f, 0f)]
+    [InlineData(1.7f, 0.2f, 1f, 5f, 0f)]
+    [InlineData(1.4f, 0.1f, 1.9f, -7f, 180f)]
+    public void AngleOfParallelVectorsClampsRoundingBeyondOne(float x, float y, float z, float k, float expected)
+    {
+        // For these the float quotient comes out just past ±1, where the arc cosine is not a number.
+        var a = new Vec3(x, y, z);
+
+        Assert.Equal(expected, Vec3.Angle(a, a * k), 1e-3f);
+    }
+
+    [Theory]
     [InlineData(0f, 1f, 0f, 90f)]
     [InlineData(0f, -1f, 0f, -90f)]
     [InlineData(-1f, 0f, 0f, 180f)]
