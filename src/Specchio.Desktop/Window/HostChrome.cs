@@ -10,34 +10,38 @@ namespace Specchio.Desktop.Window;
 /// </summary>
 internal sealed class HostChrome(UiFont font)
 {
-    private const float TextSize = 18;
+    private const float NoticeSize = 26;
+    private const float IndicatorSize = 18;
     private const float Margin = 10;
 
     public void Draw(string? cameraNotice, string? simulatedOrientation)
     {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!string.IsNullOrEmpty(cameraNotice))
         {
-            Label(cameraNotice, new Vector2(Margin, Margin), new Color(200, 40, 40, 220));
+            // Top centre, clear of the app's corner icons.
+            var size = Measure(cameraNotice, NoticeSize);
+            Label(cameraNotice, NoticeSize, new Vector2((screen.X - size.X) / 2, Margin), new Color(200, 40, 40, 230));
         }
 
         if (!string.IsNullOrEmpty(simulatedOrientation))
         {
             var text = "[ ] " + simulatedOrientation;
-            font.Prepare(text);
-            var size = Raylib.MeasureTextEx(font.Font, text, TextSize, 1);
-            var position = new Vector2(
-                Raylib.GetScreenWidth() - size.X - (2 * Margin),
-                Raylib.GetScreenHeight() - size.Y - (2 * Margin));
-            Label(text, position, new Color(0, 0, 0, 140));
+            Label(text, IndicatorSize, screen - Measure(text, IndicatorSize) - new Vector2(Margin, Margin), new Color(0, 0, 0, 140));
         }
     }
 
-    private void Label(string text, Vector2 position, Color backdrop)
+    // The label's box: the text plus a margin around it.
+    private Vector2 Measure(string text, float size)
     {
         font.Prepare(text);
-        var size = Raylib.MeasureTextEx(font.Font, text, TextSize, 1);
-        var box = new Rectangle(position.X, position.Y, size.X + Margin, size.Y + (Margin / 2));
-        Raylib.DrawRectangleRounded(box, 0.3f, 6, backdrop);
-        Raylib.DrawTextEx(font.Font, text, position + new Vector2(Margin / 2, Margin / 4), TextSize, 1, Color.White);
+        return Raylib.MeasureTextEx(font.Font, text, size, 1) + new Vector2(Margin, Margin / 2);
+    }
+
+    private void Label(string text, float size, Vector2 position, Color backdrop)
+    {
+        var box = Measure(text, size);
+        Raylib.DrawRectangleRounded(new Rectangle(position, box), 0.3f, 6, backdrop);
+        Raylib.DrawTextEx(font.Font, text, position + new Vector2(Margin / 2, Margin / 4), size, 1, Color.White);
     }
 }
