@@ -45,6 +45,25 @@ public sealed class SingletonAcrossRuntimesTests
         Assert.Equal(["SINGLETON: OrziboTween creato!"], log.Texts(LogLevel.Info));
     }
 
+    [Fact]
+    public void APlainSingletonOfAnEarlierRuntimeIsNotHandedOut()
+    {
+        using var vecchio = HostRuntime.CreateHeadless();
+        var primo = new SceneObject("Primo").AddComponent<ProvaSemplice>();
+        Assert.Same(primo, ProvaSemplice.Instance);
+        using var nuovo = HostRuntime.CreateHeadless();
+        using var log = Log.Capture();
+
+        Assert.Null(ProvaSemplice.Instance);
+        var secondo = new SceneObject("Secondo").AddComponent<ProvaSemplice>();
+
+        Assert.True(secondo.IsAlive());
+        Assert.Same(secondo, ProvaSemplice.Instance);
+        Assert.Equal(["Singleton non trovato! Proseguo comunque."], log.Texts(LogLevel.Warning));
+    }
+
+    private sealed class ProvaSemplice : Singleton<ProvaSemplice>;
+
     // Asks the manager about its object when it is disabled, which the runtime's teardown does.
     private sealed class ChiedeAllaChiusura : ScriptComponent
     {

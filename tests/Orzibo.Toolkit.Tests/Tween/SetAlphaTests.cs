@@ -29,4 +29,17 @@ public sealed class SetAlphaTests
         Assert.Equal(new Rgba(0.1f, 0.2f, 0.3f, 1.2f), sprite.Color);
         Assert.Equal(-0.5f, gruppo.Alpha);
     }
+
+    [Fact]
+    public void NoVisualIsAWarningNotAFault()
+    {
+        using var banco = new BancoTween();
+        using var log = Log.Capture();
+
+        OrziboFramework.SetAlpha((SpriteRenderer)null!, 0.5f);
+        OrziboFramework.SetAlpha((UiImage)null!, 0.5f);
+        OrziboFramework.SetAlpha((CanvasGroup)null!, 0.5f);
+
+        Assert.Equal(3, log.Texts(LogLevel.Warning).Count(t => t.StartsWith("SetAlpha: ", StringComparison.Ordinal)));
+    }
 }
