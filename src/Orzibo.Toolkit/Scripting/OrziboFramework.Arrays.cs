@@ -45,8 +45,8 @@ public static partial class OrziboFramework
     /// <summary>
     /// Copies every element of <paramref name="array1"/> into <paramref name="array2"/> at the
     /// same index. When the lengths differ, <paramref name="array2"/> is first replaced by a new
-    /// array of <paramref name="array1"/>'s length that keeps its leading elements; with equal
-    /// lengths it stays the same object and is overwritten.
+    /// array of <paramref name="array1"/>'s length; with equal lengths it stays the same object
+    /// and is overwritten.
     /// </summary>
     /// <typeparam name="T">Element type.</typeparam>
     /// <param name="array1">The source; an absent source leaves the destination untouched.</param>
@@ -58,12 +58,10 @@ public static partial class OrziboFramework
             return;
         }
 
+        // Every index is overwritten next, so a replacement need not keep the old elements.
         if (array2 is null || array2.Length != array1.Length)
         {
-            var vecchio = array2 ?? [];
-            var nuovo = new T[array1.Length];
-            Array.Copy(vecchio, nuovo, Math.Min(vecchio.Length, nuovo.Length));
-            array2 = nuovo;
+            array2 = new T[array1.Length];
         }
 
         Array.Copy(array1, array2, array1.Length);

@@ -171,6 +171,7 @@ public sealed class CondizioneTests : IDisposable
     [Theory]
     [InlineData("livello==3.0", "Controlla condizione: 3.0 non è un numero valido per livello!")]
     [InlineData("livello==1x", "Controlla condizione: 1x non è un numero valido per livello!")]
+    [InlineData("livello==3f3", "Controlla condizione: 3f non è un numero valido per livello!")]
     [InlineData("livello==99999999999", "Controlla condizione: 99999999999 non è un numero valido per livello!")]
     [InlineData("livello==", "Controlla condizione: valore assente in livello==!")]
     [InlineData("nullo==\"\"", "Controlla condizione: valore assente in nullo==\"\"!")]

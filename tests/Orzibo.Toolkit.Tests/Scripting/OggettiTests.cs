@@ -121,6 +121,20 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
+    public void FindObjectsOfTypeAll_GoesSceneByScene_WithoutTheKeptAliveObjects()
+    {
+        scena.Aggiungi<Contatore>("Primo");
+        scena.Aggiungi<Contatore>("Tenuto").SceneObject.KeepAlive();
+        scena.Runtime.Scenes.Register("Seconda", _ => new SceneObject("InSeconda").AddComponent<Contatore>());
+        scena.Runtime.Scenes.LoadScene("Seconda", SceneLoadMode.Additive);
+
+        var trovati = OrziboFramework.FindObjectsOfTypeAll<Contatore>();
+
+        Assert.Equal(["Prova", "Seconda"], [scena.Runtime.Scenes.GetSceneAt(0)!.Name, scena.Runtime.Scenes.GetSceneAt(1)!.Name]);
+        Assert.Equal(["Primo", "InSeconda"], trovati.Select(c => c.SceneObject.Name));
+    }
+
+    [Fact]
     public void FindObjectsOfTypeAll_WithNothingToFind_IsEmpty()
     {
         _ = new SceneObject("Solo");

@@ -40,6 +40,9 @@ public class Soggetto : BaseSoggetto
     public Stato stato = Stato.Aperto;
     public long grande;
     public double doppio;
+    public decimal prezzo = 1.5m;
+    public DateTime data = new(2024, 5, 6);
+    public char iniziale = 'A';
     public Vec3 posizione = new(1f, 2f, 3f);
     public List<int> lista = [1];
     public Soggetto? figlio;

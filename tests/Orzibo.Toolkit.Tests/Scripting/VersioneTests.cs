@@ -10,6 +10,7 @@ public class VersioneTests
     [Theory]
     [InlineData("1.2.3", 1, 2, 3, "1.2.3", 0)]
     [InlineData("  1.2.3 ", 1, 2, 3, "1.2.3", 0)]
+    [InlineData("\u00A01.2.3\u2003", 1, 2, 3, "1.2.3", 0)]
     [InlineData("1. 2 .3", 1, 2, 3, "1.2.3", 0)]
     [InlineData("1", 1, 0, 0, "1.0.0", 0)]
     [InlineData("1.2", 1, 2, 0, "1.2.0", 0)]
