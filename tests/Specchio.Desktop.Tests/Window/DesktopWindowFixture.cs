@@ -19,23 +19,25 @@ public sealed class DesktopWindowFixture : IDisposable
     /// <summary>
     /// Starts a host on the shared window with the synthetic camera (unless another feed is given), a
     /// gallery folder (a fresh temporary one unless given) and the scenes; the first registered loads.
-    /// The previous host of the fixture is disposed first.
+    /// The command line's other options can be adjusted. The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
         Action<HostScenes> scenes,
         string? galleryFolder = null,
         IAccelerometer? accelerometer = null,
-        ILiveCameraFeed? cameraFeed = null)
+        ILiveCameraFeed? cameraFeed = null,
+        Func<DesktopOptions, DesktopOptions>? command = null)
     {
         RequireDisplay();
         current?.Dispose();
+        var options = new DesktopOptions
+        {
+            Camera = CameraChoice.Synthetic,
+            GalleryFolder = galleryFolder ?? TemporaryFolder(),
+        };
         current = DesktopHost.Start(new DesktopHostOptions
         {
-            Command = new DesktopOptions
-            {
-                Camera = CameraChoice.Synthetic,
-                GalleryFolder = galleryFolder ?? TemporaryFolder(),
-            },
+            Command = command?.Invoke(options) ?? options,
             RegisterScenes = scenes,
             CameraFeed = cameraFeed,
             Accelerometer = accelerometer ?? new FakeAccelerometer(),

@@ -1,3 +1,4 @@
+using Orzibo.Toolkit;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Window;
@@ -45,6 +46,27 @@ public class InterfaceTests(DesktopWindowFixture window)
         host.Click(new Vec2(640 + 80, 360));
 
         Assert.Equal(1, clicks);
+    }
+
+    [SkippableFact]
+    public void AnInvisibleGraphicDrawsNothingYetCatchesPresses()
+    {
+        var clicks = 0;
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            var area = new SceneObject("Hit area");
+            area.Transform.SetParent(TestScenes.Canvas().Transform);
+            area.AddComponent<UiRect>().Size = new Vec2(200, 100);
+            area.AddComponent<NonDrawingImage>();
+            area.AddComponent<UiButton>().onClick.AddListener(() => clicks++);
+        }));
+        host.RunFrame();
+
+        host.Click(new Vec2(640, 360));
+
+        Assert.Equal(1, clicks);
+        Assert.Equal((0, 0, 0), host.PixelAt(640, 360));
     }
 
     [SkippableFact]

@@ -1,0 +1,47 @@
+using SkiaSharp;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public class RunTests(DesktopWindowFixture window)
+{
+    [SkippableFact]
+    public void AScriptedRunStopsOnTimeAndSavesTheLastFrame()
+    {
+        var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "shots", "last.png");
+        var host = window.StartHost(
+            TestScenes.Single(() => TestScenes.CameraAndPlane()),
+            command: c => c with { QuitAfterSeconds = 0.5f, ScreenshotPath = file });
+
+        var started = DateTime.UtcNow;
+        var exitCode = host.Run();
+
+        Assert.Equal(0, exitCode);
+        Assert.InRange((DateTime.UtcNow - started).TotalSeconds, 0.5, 10);
+        using var saved = SKBitmap.Decode(file);
+        Assert.Equal((host.Frame.Width, host.Frame.Height), (saved.Width, saved.Height));
+        var frame = host.Frame.ReadRgb();
+        foreach (var (x, y) in new[] { (0, 0), (100, 100), (saved.Width - 1, saved.Height - 1) })
+        {
+            var pixel = saved.GetPixel(x, y);
+            var i = ((y * saved.Width) + x) * 3;
+            Assert.Equal((frame[i], frame[i + 1], frame[i + 2]), (pixel.Red, pixel.Green, pixel.Blue));
+        }
+    }
+
+    [SkippableFact]
+    public void TheRunEndsWhenTheAppQuits()
+    {
+        var host = window.StartHost(TestScenes.Single(() => new SceneObject("Quitter").AddComponent<Quitter>()));
+
+        Assert.Equal(0, host.Run());
+        Assert.True(host.Runtime.Application.QuitRequested);
+        Assert.InRange(host.Runtime.Time.FrameCount, 1, 3);
+    }
+
+    public sealed class Quitter : ScriptComponent
+    {
+        protected override void OnFrame() => Host.Application.Quit();
+    }
+}
