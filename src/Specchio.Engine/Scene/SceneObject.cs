@@ -97,7 +97,28 @@ public sealed partial class SceneObject : HostObject
         target.AddRoot(this);
     }
 
+    /// <summary>
+    /// Brings the active-in-hierarchy state of this object and its descendants up to date, then
+    /// runs the hooks: the whole subtree's state changes before any hook sees it, and the hooks
+    /// run depth-first, the object before its children, components in order of addition.
+    /// </summary>
     internal void RefreshActive()
+    {
+        var changed = new List<SceneObject>();
+        CollectActiveChanges(changed);
+        if (changed.Count == 0)
+        {
+            return;
+        }
+
+        var now = changed[0].ActiveInHierarchy;
+        foreach (var sceneObject in changed)
+        {
+            sceneObject.RunActiveHooks(now);
+        }
+    }
+
+    private void CollectActiveChanges(List<SceneObject> changed)
     {
         var parent = Transform.Parent;
         var now = !IsDestroyed && ActiveSelf && (parent is null || parent.SceneObject.ActiveInHierarchy);
@@ -107,27 +128,41 @@ public sealed partial class SceneObject : HostObject
         }
 
         ActiveInHierarchy = now;
-        if (!Runtime.DefersHooks(this))
+        changed.Add(this);
+        foreach (var child in Transform.Children)
         {
-            foreach (var component in components.ToArray())
-            {
-                if (component is ScriptComponent script)
-                {
-                    if (now)
-                    {
-                        script.HandleActivated();
-                    }
-                    else
-                    {
-                        script.HandleDeactivated();
-                    }
-                }
-            }
+            child.SceneObject.CollectActiveChanges(changed);
+        }
+    }
+
+    private void RunActiveHooks(bool now)
+    {
+        if (Runtime.DefersHooks(this))
+        {
+            return;
         }
 
-        foreach (var child in Transform.Children.ToArray())
+        foreach (var component in components.ToArray())
         {
-            child.SceneObject.RefreshActive();
+            // An earlier hook may have turned this object back; its own refresh ran the hooks then.
+            if (ActiveInHierarchy != now)
+            {
+                return;
+            }
+
+            if (component is not ScriptComponent script)
+            {
+                continue;
+            }
+
+            if (now)
+            {
+                script.HandleActivated();
+            }
+            else
+            {
+                script.HandleDeactivated();
+            }
         }
     }
 
