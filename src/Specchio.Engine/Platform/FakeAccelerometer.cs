@@ -2,7 +2,7 @@ namespace Specchio.Engine;
 
 /// <summary>
 /// An accelerometer for tests. The default (0, −1, 0) is a device held upright in landscape,
-/// which the app reads as LandscapeRight.
+/// which the app reads as LandscapeLeft (y below 0).
 /// </summary>
 public sealed class FakeAccelerometer : IAccelerometer
 {
