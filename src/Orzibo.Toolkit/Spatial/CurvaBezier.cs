@@ -32,14 +32,28 @@ public sealed class CurvaBezier
         this.puntoFinale = puntoFinale;
     }
 
-    /// <summary>Builds the curve from the world positions of four transforms, read once now.</summary>
+    /// <summary>
+    /// Builds the curve from the world positions of four transforms, read once now. A missing or
+    /// destroyed transform stands at the origin, with a warning.
+    /// </summary>
     /// <param name="puntoIniziale">Start point.</param>
     /// <param name="manigliaIniziale">Handle of the start.</param>
     /// <param name="manigliaFinale">Handle of the end.</param>
     /// <param name="puntoFinale">End point.</param>
-    public CurvaBezier(Transform puntoIniziale, Transform manigliaIniziale, Transform manigliaFinale, Transform puntoFinale)
-        : this(puntoIniziale.Position, manigliaIniziale.Position, manigliaFinale.Position, puntoFinale.Position)
+    public CurvaBezier(Transform? puntoIniziale, Transform? manigliaIniziale, Transform? manigliaFinale, Transform? puntoFinale)
+        : this(Posizione(puntoIniziale), Posizione(manigliaIniziale), Posizione(manigliaFinale), Posizione(puntoFinale))
     {
+    }
+
+    private static Vec3 Posizione(Transform? punto)
+    {
+        if (punto.IsAlive())
+        {
+            return punto.Position;
+        }
+
+        Log.Warning("CurvaBezier: manca un punto della curva, uso l'origine!");
+        return Vec3.Zero;
     }
 
     /// <summary>The point at a fraction of the curve; fractions outside 0..1 extend it past its ends.</summary>

@@ -36,6 +36,25 @@ public sealed class CurvaBezierTests
         Assert.Equal(new Vec3(2f, 0f, 0f), curva.manigliaFinale);
     }
 
+    [Fact]
+    public void AMissingOrDestroyedTransformStandsAtTheOriginWithAWarning()
+    {
+        using var banco = new BancoTween();
+        using var log = Log.Capture();
+        var inizio = BancoTween.Oggetto("Inizio").Transform;
+        var fine = BancoTween.Oggetto("Fine").Transform;
+        inizio.Position = new Vec3(4f, 0f, 0f);
+        fine.Position = new Vec3(8f, 0f, 0f);
+        fine.SceneObject.Destroy();
+        banco.Host.Step(0.1f);
+
+        var curva = new CurvaBezier(inizio, null, null, fine);
+
+        Assert.Equal(new Vec3(4f, 0f, 0f), curva.puntoIniziale);
+        Assert.Equal(Vec3.Zero, curva.puntoFinale);
+        Assert.Equal(3, log.Texts(LogLevel.Warning).Count(t => t == "CurvaBezier: manca un punto della curva, uso l'origine!"));
+    }
+
     [Theory]
     [InlineData(30)]
     [InlineData(1)]
