@@ -50,8 +50,7 @@ public static partial class OrziboFramework
             else if (valoreSx is not null)
             {
                 // Number literals are read only as 32-bit integers or floats.
-                Log.Warning("Controlla condizione: " + nomeValoreSinistra + " e " + testoDx + " sono tipo diverso!");
-                return false;
+                return TipoDiverso(nomeValoreSinistra, testoDx);
             }
         }
         else if (testoDx.Length > 0 && testoDx[0] != '"')
@@ -73,11 +72,16 @@ public static partial class OrziboFramework
 
         if (valoreSx.GetType() != valoreDx.GetType())
         {
-            Log.Warning("Controlla condizione: " + nomeValoreSinistra + " e " + testoDx + " sono tipo diverso!");
-            return false;
+            return TipoDiverso(nomeValoreSinistra, testoDx);
         }
 
         return Comparazione(valoreSx, valoreDx, operatoreConfronto);
+
+        static bool TipoDiverso(string sinistra, string destra)
+        {
+            Log.Warning("Controlla condizione: " + sinistra + " e " + destra + " sono tipo diverso!");
+            return false;
+        }
 
         static void DividiConfronto(string operatore, string testo, out string sinistra, out string destra, out string confronto)
         {
