@@ -23,6 +23,20 @@ public sealed class PosizioneRandomTests : IDisposable
     }
 
     [Fact]
+    public void TheFlatBoxStillDrawsItsZ()
+    {
+        var posizione = OrziboFramework.RandomInsideBox(-1, 1, 10, 20);
+        var prossimo = Host.Random.Range(0, 1);
+
+        Host.Random.Seed(11);
+        var x = Host.Random.Range(-1, 1);
+        var y = Host.Random.Range(10, 20);
+        _ = Host.Random.Range(0, 0);
+        Assert.Equal(new Vec3(x, y, 0), posizione);
+        Assert.Equal(Host.Random.Range(0, 1), prossimo);
+    }
+
+    [Fact]
     public void EveryBoxFormStaysInsideItsBounds()
     {
         for (var n = 0; n < 200; n++)
