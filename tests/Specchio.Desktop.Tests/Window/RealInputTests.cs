@@ -11,7 +11,7 @@ namespace Specchio.Desktop.Tests.Window;
 public class RealInputTests(DesktopWindowFixture window)
 {
     [SkippableFact]
-    public void AClickReachesTheButtonAndEscapeReachesTheSceneWithoutClosingTheWindow()
+    public void ClicksReachTheButtonAndEscapeReachesTheSceneWithoutClosingTheWindow()
     {
         var clicks = 0;
         var keys = new List<Key>();
@@ -27,6 +27,7 @@ public class RealInputTests(DesktopWindowFixture window)
             "search", "--name", "^Specchio$",
             "windowfocus", "--sync", "%1",
             "mousemove", "--window", "%1", "740", "310",
+            "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2",
             "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.1",
             "keydown", "Escape", "sleep", "0.2", "keyup", "Escape", "sleep", "0.1",
             "keydown", "h", "sleep", "0.2", "keyup", "h");
@@ -40,7 +41,7 @@ public class RealInputTests(DesktopWindowFixture window)
         }
 
         Assert.Equal(0, user.ExitCode);
-        Assert.Equal(1, clicks);
+        Assert.Equal(2, clicks);
         Assert.Equal([Key.Escape, Key.H], keys);
         Assert.False(host.ShouldStop);
     }
