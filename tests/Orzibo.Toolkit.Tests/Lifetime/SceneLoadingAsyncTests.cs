@@ -113,6 +113,27 @@ public sealed class SceneLoadingAsyncTests : IDisposable
     }
 
     [Fact]
+    public void EveryAttivaScenaOnAReadyLoaderSucceedsAlsoAfterActivation()
+    {
+        var caricatore = Carica(attiva: true);
+        Assert.NotNull(caricatore);
+        for (var i = 0; i < 4; i++)
+        {
+            Frame();
+        }
+
+        using var log = Log.Capture();
+        var successi = 0;
+        caricatore.AttivaScena(() => successi++, () => Assert.Fail("not ready?"));
+        caricatore.AttivaScena(() => successi++, () => Assert.Fail("not ready?"));
+        Frame();
+
+        Assert.Equal(2, successi);
+        Assert.Empty(log.Entries);
+        Assert.Equal(2, runtime.Scenes.SceneCount);
+    }
+
+    [Fact]
     public void AttivaScenaBeforeTheLoadStartsFailsAndLeavesTheLoadAlone()
     {
         using var log = Log.Capture();
