@@ -57,6 +57,8 @@ internal sealed class UiFont : IDisposable
     {
         if (ownsFont && InterfaceCodepoints.AddFrom(codepoints, text))
         {
+            // Glyphs already queued this frame still point at the old atlas: draw them first.
+            Rlgl.DrawRenderBatchActive();
             Unload();
             Load();
         }
