@@ -23,9 +23,7 @@ public sealed partial class HostRuntime
         deferHooksFrom = mark.OuterDeferFrom;
         foreach (var script in scripts.ToArray())
         {
-            if (script.SceneObject.CreationIndex >= mark.FirstIndex
-                && !DefersHooks(script.SceneObject)
-                && script.SceneObject.ActiveInHierarchy)
+            if (script.SceneObject.CreationIndex >= mark.FirstIndex)
             {
                 script.HandleActivated();
             }

@@ -110,7 +110,7 @@ public sealed partial class SceneObject
 
         AttachComponent(component);
         component.OnAttached();
-        if (component is ScriptComponent script && ActiveInHierarchy && !Runtime.DefersHooks(this))
+        if (component is ScriptComponent script && ActiveInHierarchy)
         {
             script.HandleActivated();
         }

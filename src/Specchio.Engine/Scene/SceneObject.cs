@@ -137,11 +137,6 @@ public sealed partial class SceneObject : HostObject
 
     private void RunActiveHooks(bool now)
     {
-        if (Runtime.DefersHooks(this))
-        {
-            return;
-        }
-
         foreach (var component in components.ToArray())
         {
             // An earlier hook may have turned this object back; its own refresh ran the hooks then.

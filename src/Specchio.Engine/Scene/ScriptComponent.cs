@@ -152,7 +152,8 @@ public abstract class ScriptComponent : Component
     internal void HandleActivated()
     {
         var runtime = SceneObject.Runtime;
-        if (!runtime.Application.IsPlaying || IsDestroyed || !SceneObject.ActiveInHierarchy)
+        // A scene builder's objects wait for it to finish, whatever turns them on meanwhile.
+        if (!runtime.Application.IsPlaying || IsDestroyed || !SceneObject.ActiveInHierarchy || runtime.DefersHooks(SceneObject))
         {
             return;
         }

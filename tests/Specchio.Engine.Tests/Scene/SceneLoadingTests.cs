@@ -32,13 +32,21 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(["prova:start", "prova:frame"], Recorder.Journal.Skip(4));
     }
 
-    [Fact]
-    public void ABuilderSetsFieldsBeforeTheComponentWakes()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABuilderSetsFieldsBeforeTheComponentWakes(bool togglesEnabled)
     {
         string? seenAtWake = null;
         host.Scenes.Register("Campi", s =>
         {
             var probe = new SceneObject("probe").AddComponent<WakeProbe>();
+            if (togglesEnabled)
+            {
+                probe.Enabled = false;
+                probe.Enabled = true;
+            }
+
             probe.Setting = "from scene data";
             probe.Woke = () => seenAtWake = probe.Setting;
         });
