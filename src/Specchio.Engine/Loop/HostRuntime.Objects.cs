@@ -124,25 +124,47 @@ public sealed partial class HostRuntime
 
     private void DestroyObjectNow(SceneObject root)
     {
-        var subtree = root.Walk(includeInactive: true).ToList();
-        var scripts = subtree.SelectMany(o => o.ComponentList.OfType<ScriptComponent>()).ToList();
-        foreach (var script in scripts)
+        // Hooks may hang new objects or components on the dying hierarchy; they go with it.
+        var dying = new List<SceneObject>();
+        var dyingSet = new HashSet<SceneObject>();
+        var handled = new HashSet<ScriptComponent>();
+        for (var pass = 0; pass < 10; pass++)
         {
-            script.HandleDeactivated();
+            var subtree = root.Walk(includeInactive: true).ToList();
+            dying.AddRange(subtree.Where(dyingSet.Add));
+            var fresh = subtree.SelectMany(o => o.ComponentList.OfType<ScriptComponent>()).Where(handled.Add).ToList();
+            if (fresh.Count == 0)
+            {
+                break;
+            }
+
+            foreach (var script in fresh)
+            {
+                script.HandleDeactivated();
+            }
+
+            foreach (var script in fresh.Where(s => s.IsWoken && !s.IsDestroyed))
+            {
+                RunHook(script, static s => s.CallDestroying(), "OnDestroying");
+            }
         }
 
-        foreach (var script in scripts.Where(s => s.IsWoken && !s.IsDestroyed))
+        foreach (var sceneObject in dying)
         {
-            RunHook(script, static s => s.CallDestroying(), "OnDestroying");
+            // The root, and any object a hook moved out of the hierarchy, leave their parent or scene.
+            var parent = sceneObject.Transform.Parent;
+            if (parent is null || !dyingSet.Contains(parent.SceneObject))
+            {
+                sceneObject.Transform.DetachFromParent();
+                sceneObject.Scene.RemoveRoot(sceneObject);
+            }
         }
 
-        root.Transform.DetachFromParent();
-        root.Scene.RemoveRoot(root);
-        foreach (var sceneObject in subtree)
+        foreach (var sceneObject in dying)
         {
             foreach (var component in sceneObject.ComponentList)
             {
-                component.IsDestroyed = true;
+                MarkDestroyed(component);
             }
 
             sceneObject.IsDestroyed = true;
@@ -160,8 +182,15 @@ public sealed partial class HostRuntime
             }
         }
 
-        component.IsDestroyed = true;
+        MarkDestroyed(component);
         component.SceneObject.DetachComponent(component);
+    }
+
+    /// <summary>Tasks that the component's own teardown hooks started end with it.</summary>
+    private static void MarkDestroyed(Component component)
+    {
+        component.IsDestroyed = true;
+        (component as ScriptComponent)?.StopAllTasks();
     }
 
     private void RunDestroyPhase()
