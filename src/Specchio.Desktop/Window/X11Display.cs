@@ -24,16 +24,8 @@ internal static class X11Display
             return true;
         }
 
-        try
-        {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
-        }
-        catch (SocketException)
-        {
-            return false;
-        }
+        // Servers listen on the socket file, and on Linux often also under the same abstract name.
+        return Answers(socketPath) || (OperatingSystem.IsLinux() && Answers("\0" + socketPath));
     }
 
     /// <summary>The Unix socket of a local display (":1", ":1.0", "unix:1"), or null for a remote one or a malformed name.</summary>
@@ -54,5 +46,19 @@ internal static class X11Display
         }
 
         return $"/tmp/.X11-unix/X{n}";
+    }
+
+    private static bool Answers(string socketPath)
+    {
+        try
+        {
+            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
+            return true;
+        }
+        catch (SocketException)
+        {
+            return false;
+        }
     }
 }
