@@ -59,6 +59,15 @@ public class DatiTests
     }
 
     [Fact]
+    public void ConvertiInStringa_ByDefault_UsesTheStandardAlphabet()
+    {
+        var base64 = OrziboFramework.ConvertiInStringa("k", "~~~");
+
+        Assert.Equal("eyJjaGlhdmUiOiJrIiwidmFsb3JlIjoifn5+In0=", base64);
+        Assert.Equal("~~~", OrziboFramework.ConvertiInOggetto<string>(OrziboFramework.FromBase64(base64)));
+    }
+
+    [Fact]
     public void Packet_RoundTripsPublicFieldsOfAnObject()
     {
         var punteggio = new Punteggio { giocatore = "Zoë \"Z\"", punti = 7, precisione = float.NaN, medaglie = ["oro", "argento"] };

@@ -31,6 +31,18 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
+    public void InvokeNextFrame_AskedForDuringAFrame_RunsOnTheNextOne_NotAtTheEndOfThisOne()
+    {
+        var rimandatore = scena.Aggiungi<Rimandatore>();
+
+        scena.Frame();
+        Assert.Equal(0, rimandatore.chiamate);
+
+        scena.Frame();
+        Assert.Equal(1, rimandatore.chiamate);
+    }
+
+    [Fact]
     public void InvokeNextFrame_NeverRunsWhenTheCallerStopsFirst()
     {
         var chiamante = scena.Aggiungi<Contatore>();
@@ -143,5 +155,21 @@ public sealed class OggettiTests : IDisposable
         scena.Dispose();
         using var senzaScene = HostRuntime.CreateHeadless();
         Assert.Empty(OrziboFramework.FindObjectsOfTypeAll<Contatore>());
+    }
+
+    // Asks, from its first frame hook, for one call on the next frame.
+    private sealed class Rimandatore : ScriptComponent
+    {
+        public int chiamate;
+        private bool chiesto;
+
+        protected override void OnFrame()
+        {
+            if (!chiesto)
+            {
+                chiesto = true;
+                OrziboFramework.InvokeNextFrame(this, () => chiamate++);
+            }
+        }
     }
 }
