@@ -73,6 +73,7 @@ public sealed class SendMessageScenaTests : IDisposable
 
         contatore.bersaglio.Destroy();
         scena.Frame();
+        Assert.Same(contatore.bersaglio, OrziboFramework.SendMessage("bersaglio", contatore));
         Assert.False(OrziboFramework.ControllaCondizione("bersaglio", contatore));
         Assert.True(OrziboFramework.ControllaCondizione("!bersaglio", contatore));
         Assert.False(OrziboFramework.ControllaCondizione("altro", contatore));
