@@ -86,13 +86,15 @@ internal sealed class DesktopHost : IDisposable
         return new DesktopHost(options);
     }
 
-    /// <summary>Runs until <see cref="ShouldStop"/>, then saves the requested screenshot.</summary>
+    /// <summary>Runs at least one frame, until <see cref="ShouldStop"/>, then saves the requested screenshot.</summary>
     public int Run()
     {
-        while (!ShouldStop)
+        // Even a run with no time left shows one frame, so a screenshot always has one to save.
+        do
         {
             RunFrame();
         }
+        while (!ShouldStop);
 
         return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) ? 0 : 1;
     }

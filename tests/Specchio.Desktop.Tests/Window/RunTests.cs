@@ -31,6 +31,19 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
+    public void A_run_with_no_time_still_draws_a_frame_to_save()
+    {
+        var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "zero.png");
+        var host = window.StartHost(
+            TestScenes.Single(() => TestScenes.CameraAndPlane()),
+            command: c => c with { QuitAfterSeconds = 0, ScreenshotPath = file });
+
+        Assert.Equal(0, host.Run());
+        using var saved = SKBitmap.Decode(file);
+        Assert.Equal((host.Frame.Width, host.Frame.Height), (saved.Width, saved.Height));
+    }
+
+    [SkippableFact]
     public void TheRunEndsWhenTheAppQuits()
     {
         var host = window.StartHost(TestScenes.Single(() => new SceneObject("Quitter").AddComponent<Quitter>()));
