@@ -21,6 +21,24 @@ public class FrameExchangeTests
     }
 
     [Fact]
+    public void A_held_frame_keeps_its_pixels_however_many_frames_follow()
+    {
+        var exchange = new FrameExchange();
+        Fill(exchange, 1);
+        exchange.TryTake(out var held);
+
+        for (byte value = 2; value < 6; value++)
+        {
+            Fill(exchange, value);
+            Assert.All(held.Pixels, p => Assert.Equal(1, p));
+        }
+
+        Assert.True(exchange.TryTake(out var newest));
+        Assert.NotSame(held, newest);
+        Assert.Equal(5, newest.Pixels[0]);
+    }
+
+    [Fact]
     public void A_frame_handed_out_is_never_written_while_held()
     {
         var exchange = new FrameExchange();
