@@ -28,6 +28,9 @@ internal sealed class UiFont : IDisposable
 
     public bool IsTrueType => ownsFont;
 
+    /// <summary>Changes whenever the atlas is rebuilt, so measurements taken before can be dropped.</summary>
+    public int Version { get; private set; }
+
     /// <summary>Loads the best face found on the machine; the window must be open.</summary>
     public static UiFont LoadDefault()
     {
@@ -68,6 +71,7 @@ internal sealed class UiFont : IDisposable
 
     private void Load()
     {
+        Version++;
         glyphIndex.Clear();
         if (path is not null)
         {

@@ -17,11 +17,15 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
 
     private readonly List<UiVertex> vertices = [];
     private readonly IconAtlas icons = new();
+    private readonly TextLayoutCache layouts = new(font);
+    private IReadOnlyList<UiGraphic>? prepared;
 
     /// <summary>Readies the icons the frame will show; call before the frame's drawing begins.</summary>
     public void Prepare(int width, int height)
     {
-        foreach (var graphic in UiLayout.GraphicsInDrawOrder(runtime))
+        // Nothing runs between this and the frame's drawing: the same list serves both.
+        prepared = UiLayout.GraphicsInDrawOrder(runtime);
+        foreach (var graphic in prepared)
         {
             if (graphic is UiImage { Icon: { } key }
                 && UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
@@ -39,7 +43,9 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
 
     public void Draw(int width, int height)
     {
-        foreach (var graphic in UiLayout.GraphicsInDrawOrder(runtime))
+        var graphics = prepared ?? UiLayout.GraphicsInDrawOrder(runtime);
+        prepared = null;
+        foreach (var graphic in graphics)
         {
             if (!UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
             {
@@ -59,7 +65,7 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
                     DrawImage(image, placement, color);
                     break;
                 case UiTextGraphic text:
-                    DrawText(text is RichTextLabel ? RichText.Plain(text.Text) : text.Text, text, placement, color);
+                    DrawText(text is RichTextLabel ? layouts.Plain(text.Text) : text.Text, text, placement, color);
                     break;
                 default:
                     DrawGeometry(graphic, placement, alpha);
@@ -110,8 +116,7 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
         font.Prepare(text);
         var size = label.FontSize;
         var map = PixelMap(placement);
-        foreach (var line in TextLayout.Arrange(
-                     text, placement.Width, placement.Height, size, label.Alignment, l => GlyphWriter.Measure(font, l, size)))
+        foreach (var line in layouts.Arrange(text, placement.Width, placement.Height, size, label.Alignment))
         {
             GlyphWriter.DrawLine(font, line.Text, map.Sub(new Vector2(line.X, line.Y), 1f), size, color);
         }

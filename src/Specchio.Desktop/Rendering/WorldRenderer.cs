@@ -11,7 +11,12 @@ namespace Specchio.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
 {
-    private readonly List<(float Depth, Action Draw)> queue = [];
+    // Farthest first; objects at the same depth keep the order they were collected in.
+    private static readonly Comparison<(float Depth, int Order, Action Draw)> FarthestFirst =
+        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
+
+    private readonly List<(float Depth, int Order, Action Draw)> queue = [];
+    private readonly TextLayoutCache layouts = new(font);
 
     public Rgba BackgroundColor() => runtime.FindFirstActive<SceneCamera>()?.BackgroundColor ?? Rgba.Black;
 
@@ -38,7 +43,8 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        foreach (var (_, draw) in queue.OrderBy(item => item.Depth))
+        queue.Sort(FarthestFirst);
+        foreach (var (_, _, draw) in queue)
         {
             draw();
         }
@@ -83,7 +89,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
                 .ToArray();
             if (points.Length > 1)
             {
-                queue.Add((points.Average(p => p.Z), () => DrawLine(points, line.Width, Colors.ToColor(line.Color))));
+                queue.Add((points.Average(p => p.Z), queue.Count, () => DrawLine(points, line.Width, Colors.ToColor(line.Color))));
             }
         }
 
@@ -94,7 +100,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         }
     }
 
-    private void Add(Matrix4x4 toView, Action draw) => queue.Add((toView.Translation.Z, draw));
+    private void Add(Matrix4x4 toView, Action draw) => queue.Add((toView.Translation.Z, queue.Count, draw));
 
     // The plane lies in its local XZ: the image's left-to-right runs along +x, its top-to-bottom along −z.
     private void DrawPlane(in Matrix4x4 toView)
@@ -141,8 +147,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         font.Prepare(text.Text);
         var size = text.CharacterSize;
         var down = new Affine(toView.Translation, Vector3.TransformNormal(Vector3.UnitX, toView), -Vector3.TransformNormal(Vector3.UnitY, toView));
-        var lines = TextLayout.Arrange(text.Text, 0, 0, size, Engine.TextAlignment.Center, l => GlyphWriter.Measure(font, l, size));
-        foreach (var line in lines)
+        foreach (var line in layouts.Arrange(text.Text, 0, 0, size, Engine.TextAlignment.Center))
         {
             GlyphWriter.DrawLine(font, line.Text, down.Sub(new Vector2(line.X, line.Y), 1f), size, Colors.ToColor(text.Color));
         }

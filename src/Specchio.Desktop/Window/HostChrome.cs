@@ -14,6 +14,9 @@ internal sealed class HostChrome(UiFont font)
     private const float IndicatorSize = 18;
     private const float Margin = 10;
 
+    private string? orientation;
+    private string indicator = string.Empty;
+
     public void Draw(string? cameraNotice, string? simulatedOrientation)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -26,8 +29,13 @@ internal sealed class HostChrome(UiFont font)
 
         if (!string.IsNullOrEmpty(simulatedOrientation))
         {
-            var text = "[ ] " + simulatedOrientation;
-            Label(text, IndicatorSize, screen - Measure(text, IndicatorSize) - new Vector2(Margin, Margin), new Color(0, 0, 0, 140));
+            if (!ReferenceEquals(orientation, simulatedOrientation))
+            {
+                orientation = simulatedOrientation;
+                indicator = "[ ] " + simulatedOrientation;
+            }
+
+            Label(indicator, IndicatorSize, screen - Measure(indicator, IndicatorSize) - new Vector2(Margin, Margin), new Color(0, 0, 0, 140));
         }
     }
 
