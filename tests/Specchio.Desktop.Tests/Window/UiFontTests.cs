@@ -55,4 +55,47 @@ public class UiFontTests(DesktopWindowFixture window)
         Assert.True(lit > 1000, $"Only {lit} lit pixels in the box.");
         Assert.Equal(0, outside);
     }
+
+    [SkippableFact]
+    public void ALabelWhoseTextChangesShowsTheNewText()
+    {
+        UiText? label = null;
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            var box = TestScenes.Image(TestScenes.Canvas(), "Box", new Vec2(800, 100), Rgba.Clear, new Vec2(0.5f, 0.5f));
+            label = box.SceneObject.AddComponent<UiText>();
+            label.Alignment = TextAlignment.Left;
+            label.FontSize = 60;
+        }));
+
+        var widths = new List<int>();
+        foreach (var text in new[] { "II", "IIIIIIIIII", "II" })
+        {
+            label!.Text = text;
+            host.RunFrame();
+            widths.Add(LitWidth(host, 240, 1040, 310, 410));
+        }
+
+        Assert.True(widths[1] > widths[0] * 3, $"Widths {string.Join(", ", widths)}.");
+        Assert.Equal(widths[0], widths[2]);
+    }
+
+    // From the leftmost to the rightmost lit column of a band of the frame.
+    private static int LitWidth(DesktopHost host, int left, int right, int top, int bottom)
+    {
+        var (first, last) = (int.MaxValue, -1);
+        for (var y = top; y < bottom; y++)
+        {
+            for (var x = left; x < right; x++)
+            {
+                if (host.PixelAt(x, y).R > 128)
+                {
+                    (first, last) = (Math.Min(first, x), Math.Max(last, x));
+                }
+            }
+        }
+
+        return last < 0 ? 0 : last - first + 1;
+    }
 }
