@@ -56,6 +56,35 @@ public sealed class FolderGalleryTests : IDisposable
         Assert.Equal(["My img 1.png", "My img 2.png"], AlbumFileNames());
     }
 
+    [Theory]
+    [InlineData("My img 2.png", "My img 1.png|My img 3.png")]
+    [InlineData("My img 1.png/", "My img 2.png|My img 3.png")]
+    [InlineData("My img 1.png|My img 3.png", "My img 2.png|My img 4.png")]
+    public async Task Each_save_takes_the_smallest_free_number(string existing, string expected)
+    {
+        foreach (var entry in existing.Split('|'))
+        {
+            if (entry.EndsWith('/'))
+            {
+                Directory.CreateDirectory(root.Combine(Album, entry.TrimEnd('/')));
+            }
+            else
+            {
+                Directory.CreateDirectory(root.Combine(Album));
+                File.WriteAllText(root.Combine(Album, entry), "old");
+            }
+        }
+
+        var gallery = new FolderGallery(root.Path);
+        var saved = new List<string>();
+        gallery.SaveImage(Picture(2, 2, seed: 5), Album, Pattern, (_, path) => saved.Add(Path.GetFileName(path)));
+        gallery.SaveImage(Picture(2, 2, seed: 6), Album, Pattern, (_, path) => saved.Add(Path.GetFileName(path)));
+        await gallery.WhenIdle();
+        gallery.DeliverCompleted();
+
+        Assert.Equal(expected.Split('|'), saved);
+    }
+
     [Fact]
     public async Task Racing_instances_never_share_or_overwrite_a_name()
     {
