@@ -42,7 +42,11 @@ internal static partial class NoReplaceMove
         }
     }
 
-    private static bool ReserveThenMove(string source, string target)
+    /// <summary>
+    /// Takes the name with an empty file, then moves the source over it; a failed move gives the name
+    /// back, so no empty picture stays behind.
+    /// </summary>
+    internal static bool ReserveThenMove(string source, string target)
     {
         try
         {
@@ -53,8 +57,16 @@ internal static partial class NoReplaceMove
             return false;
         }
 
-        File.Move(source, target, overwrite: true);
-        return true;
+        try
+        {
+            File.Move(source, target, overwrite: true);
+            return true;
+        }
+        catch
+        {
+            File.Delete(target);
+            throw;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "link", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
