@@ -195,4 +195,41 @@ public class OrientationTests
         Assert.Equal(Vec3.One, rig.Icons[2].Transform.LocalScale);
         Assert.Equal(90f, rig.Icons[2].Transform.LocalEulerAngles.Z, 3);
     }
+
+    [Fact]
+    public void ATurnClearsEveryTweenOfThePanelsButOnlyTheTurnsOfTheIcons()
+    {
+        using var rig = new MirrorRig(start: Orientamento.LandscapeLeft);
+        rig.Frame();
+        var panelPunches = new[] { rig.Tutorial, rig.Saved, rig.ExitTurning }.Select(p => OrziboTween.Punch(p)).ToArray();
+        var iconPunch = OrziboTween.Punch(rig.Icons[0]);
+        rig.Frame();
+
+        rig.Controller.CambiaOrientamentoPortrait();
+
+        Assert.All(panelPunches, t => Assert.False(OrziboTween.IsTweening(t)));
+        Assert.True(OrziboTween.IsTweening(iconPunch));
+    }
+
+    [Fact]
+    public void EveryTurnOfEveryControllerHandsTheExitMenuTheSameRestore()
+    {
+        var restores = new List<Action?>();
+        for (var controller = 0; controller < 2; controller++)
+        {
+            using var rig = new MirrorRig(start: Orientamento.LandscapeLeft);
+            rig.Frame();
+            rig.Controller.CambiaOrientamentoPortrait();
+            restores.Add(RestoreOf(rig));
+            rig.Run(0.5f);
+            rig.Controller.CambiaOrientamentoLandscape();
+            restores.Add(RestoreOf(rig));
+        }
+
+        Assert.NotNull(restores[0]);
+        Assert.All(restores, r => Assert.Same(restores[0], r));
+    }
+
+    private static Action? RestoreOf(MirrorRig rig) =>
+        OrziboTween.Instance.listaTween.Single(t => ReferenceEquals(t.sceneObject, rig.ExitTurning)).eventoOnComplete;
 }

@@ -46,4 +46,27 @@ public class PrimaTests
         Assert.NotNull(host.Scenes.GetSceneByName("Prova"));
         Assert.Null(host.Scenes.GetSceneByName("Avvio"));
     }
+
+    [Fact]
+    public void ALoadDoneAtOnceIsReportedInTheFrameOfItsRequest()
+    {
+        // An unknown scene gives an operation that is already done, so the first check must find it so.
+        using var host = HostRuntime.CreateHeadless();
+        host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
+        host.LoadScene("Avvio");
+        using var log = Log.Capture();
+
+        var frames = new List<(float Time, int Errors, int Caricando)>();
+        for (var i = 0; i < 20; i++)
+        {
+            host.Step(0.1f);
+            frames.Add((host.Time.Time, log.Texts(LogLevel.Error).Count, log.Texts(LogLevel.Info).Count(t => t == "Caricando")));
+        }
+
+        var requested = frames.FindIndex(f => f.Errors > 0);
+        Assert.True(requested > 0, "the load was never requested");
+        Assert.InRange(frames[requested].Time - frames[0].Time, 0.999f, 1.101f);
+        Assert.Equal(1, frames[requested].Caricando);
+        Assert.Equal((1, 1), (frames[^1].Errors, frames[^1].Caricando));
+    }
 }
