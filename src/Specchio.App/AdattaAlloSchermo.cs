@@ -21,7 +21,7 @@ public class AdattaAlloSchermo : ScriptComponent
     protected override void OnFrame()
     {
         var schermo = Host.Screen;
-        if (!canvas.IsAlive() || !scheda.IsAlive() || schermo.Width <= 0 || schermo.Height <= 0)
+        if (!canvas.IsAlive() || !scheda.IsAlive())
         {
             return;
         }

@@ -50,7 +50,8 @@ public partial class ControllerLivello
         Attiva(pulsanti, true);
     }
 
-    // Kept for the scene data's use; the snapshot task starts the same frame task itself.
+    // One of the controller's operations, though nothing calls it: the snapshot task starts the
+    // notice task itself.
     private void AttivaSalvato() => StartTask(AttivaSalvatoTask());
 
     private IEnumerator AttivaSalvatoTask()

@@ -24,14 +24,13 @@ public class Scaler : ScriptComponent
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var altezzaSchermo = Host.Screen.Height;
-        if (!myTrans.IsAlive() || !telecamera.IsAlive() || altezzaSchermo <= 0)
+        if (!myTrans.IsAlive() || !telecamera.IsAlive())
         {
             return;
         }
 
         height = 2f * telecamera.OrthographicSize;
-        width = height / altezzaSchermo * Host.Screen.Width;
+        width = height / Host.Screen.Height * Host.Screen.Width;
         myTrans.LocalScale = new Vec3(width, height, 1f);
     }
 }

@@ -10,7 +10,7 @@ internal static partial class ScenaProva
         ("flip-vertical", "Capovolgi l'immagine, sopra diventa sotto", "V"),
         ("snapshot", "Scatta una foto e salvala nella galleria", "Spazio"),
         ("hide-interface", "Nascondi le icone, o falle tornare", "Tab"),
-        ("tutorial", "Apri o chiudi questa guida", "F1"),
+        ("tutorial", "Apri o chiudi questa guida (la chiude anche Esc)", "F1"),
         ("exit", "Esci dall'app: prima ti chiedo conferma", "Esc"),
     ];
 
@@ -34,9 +34,9 @@ internal static partial class ScenaProva
             Riga(scheda, Comandi[i], -134f - (i * 48f));
         }
 
-        Interfaccia.Scritta("Rotazione", scheda, "Gira il dispositivo e l'interfaccia ruota con te:", 18f,
+        Interfaccia.Scritta("Rotazione", scheda, "Gira il dispositivo e l'interfaccia ruota con te.", 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 64f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
-        Interfaccia.Scritta("Rotazione simulata", scheda, "sul computer la simulano i tasti [ e ]. Più facile di così!", 18f,
+        Interfaccia.Scritta("Rotazione simulata", scheda, "Sul computer, senza sensore, la rotazione si simula con [ e ].", 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 38f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         var chiudi = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-36f, -36f), 44f, "close");

@@ -42,6 +42,26 @@ public class ScalerTests
         Assert.Equal(new Vec3(scaler.myTrans.LocalScale.X, 8f, 1f), scaler.myTrans.LocalScale);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithoutItsCameraOrItsObjectItWaitsQuietly(bool camera, bool target)
+    {
+        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        Scaler scaler = null!;
+        host.Scenes.Register("Fit", _ => scaler = BuildFit(5f));
+        host.LoadScene("Fit");
+        var quad = scaler.myTrans!;
+        scaler.telecamera = camera ? scaler.telecamera : null;
+        scaler.myTrans = target ? quad : null;
+        using var log = Log.Capture();
+
+        host.Step(0.02f);
+
+        Assert.Equal(new Vec3(7f, 7f, 7f), quad.LocalScale);
+        Assert.Empty(log.Texts(LogLevel.Error));
+    }
+
     private static Scaler BuildFit(float size)
     {
         var camera = new SceneObject("Camera").AddComponent<SceneCamera>();
