@@ -63,13 +63,7 @@ internal static partial class ScenaProva
 
     private static void CostruisciEsci(SceneObject canvas, ControllerLivello controller)
     {
-        var menu = Interfaccia.Pieno("EsciMenu", canvas);
-        Interfaccia.Riquadro(menu, Interfaccia.Velo);
-
-        var adattatore = Interfaccia.Adattatore(menu);
-        var scheda = Interfaccia.Elemento("EsciMenuRotante", adattatore, Centro, Vec2.Zero, new Vec2(480f, 260f));
-        Interfaccia.Adatta(adattatore, scheda);
-        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
+        var (menu, scheda) = Pannello("EsciMenu", "EsciMenuRotante", canvas, new Vec2(480f, 260f));
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Domanda", scheda, "Vuoi uscire?", 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),
             TextAlignment.Center, Interfaccia.Testo);
@@ -85,6 +79,19 @@ internal static partial class ScenaProva
         menu.SetActive(false);
         controller.esciMenu = menu;
         controller.esciMenuRotante = scheda;
+    }
+
+    // A veil over the whole screen with a rounded card at its centre, kept whole on small windows.
+    private static (SceneObject Velo, SceneObject Scheda) Pannello(string nome, string nomeScheda, SceneObject canvas, Vec2 dimensione)
+    {
+        var velo = Interfaccia.Pieno(nome, canvas);
+        Interfaccia.Riquadro(velo, Interfaccia.Velo);
+
+        var adattatore = Interfaccia.Adattatore(velo);
+        var scheda = Interfaccia.Elemento(nomeScheda, adattatore, Centro, Vec2.Zero, dimensione);
+        Interfaccia.Adatta(adattatore, scheda);
+        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
+        return (velo, scheda);
     }
 
     // A pill-shaped choice with a glyph and a label.

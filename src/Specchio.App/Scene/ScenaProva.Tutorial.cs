@@ -16,13 +16,7 @@ internal static partial class ScenaProva
 
     private static void CostruisciTutorial(SceneObject canvas, ControllerLivello controller)
     {
-        var contenitore = Interfaccia.Pieno("TutorialContainer", canvas);
-        Interfaccia.Riquadro(contenitore, Interfaccia.Velo);
-
-        var adattatore = Interfaccia.Adattatore(contenitore);
-        var scheda = Interfaccia.Elemento("Tutorial", adattatore, Centro, Vec2.Zero, new Vec2(660f, 500f));
-        Interfaccia.Adatta(adattatore, scheda);
-        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
+        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 500f));
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Titolo", scheda, "Come funziona Specchio", 32f, alto, new Vec2(0f, -46f),
             new Vec2(520f, 44f), TextAlignment.Center, Interfaccia.Testo);
