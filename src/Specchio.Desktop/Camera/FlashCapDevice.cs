@@ -17,8 +17,9 @@ internal sealed class FlashCapDevice(CaptureDeviceDescriptor first) : ICaptureDe
 
     public bool TryStart(FrameArrived arrived, out CaptureFormat format)
     {
-        format = default;
+        // Stop first: the format is read by the previous session's frames until they have stopped.
         Stop();
+        format = default;
         var found = descriptor ?? CameraDevices.Enumerate().FirstOrDefault(d => d.Name == Name);
         descriptor = null;
         if (found is null)
