@@ -44,6 +44,24 @@ public class FlipTests
         Assert.Equal(MirrorRig.PlaneScale, rig.Plane.Transform.LocalScale);
     }
 
+    [Fact]
+    public void ACameraWithoutAPlaneWarnsLeavesTheFlipsOffAndStillReadsTheDevice()
+    {
+        using var rig = new MirrorRig(start: Orientamento.LandscapeLeft);
+        rig.Frame();
+        rig.Plane.SetActive(false);
+        rig.Accelerometer.Value = new Vec3(1f, 0f, 0f);
+        using var log = Log.Capture();
+
+        rig.Runtime.CameraLayer.RaiseCameraStarted();
+        rig.Controller.FlipHorizontally();
+
+        Assert.Null(rig.Controller.piano);
+        Assert.Equal(MirrorRig.PlaneScale, rig.Plane.Transform.LocalScale);
+        Assert.Contains(log.Texts(LogLevel.Warning), t => t.Contains("\"BackgroundPlane\"", StringComparison.Ordinal));
+        Assert.Equal(Orientamento.Portrait, rig.Controller.orientamento);
+    }
+
     [Theory]
     [InlineData(Orientamento.Portrait, true, 1, 1, -1)]
     [InlineData(Orientamento.Portrait, false, -1, 1, 1)]
