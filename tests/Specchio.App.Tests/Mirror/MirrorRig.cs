@@ -12,14 +12,14 @@ internal sealed class MirrorRig : IDisposable
     public static readonly Vec3 PlaneScale = new(2f, 1f, 3f);
 
     public MirrorRig(int icons = 5, float frequenza = 1000f, Orientamento start = Orientamento.LandscapeLeft,
-        int width = 1280, int height = 720)
+        int width = 1280, int height = 720, IGalleryService? gallery = null)
     {
         Runtime = HostRuntime.CreateHeadless(new HostOptions
         {
             ScreenWidth = width,
             ScreenHeight = height,
             Accelerometer = Accelerometer,
-            Gallery = Gallery,
+            Gallery = gallery ?? Gallery,
             ScreenCapture = Capture,
             CameraFeed = Feed,
         });

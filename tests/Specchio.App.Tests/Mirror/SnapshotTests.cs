@@ -49,6 +49,20 @@ public class SnapshotTests
     }
 
     [Fact]
+    public void TheImageIsAppliedBeforeItIsSavedAndDestroyedAfter()
+    {
+        var gallery = new KeepingGallery();
+        using var rig = new MirrorRig(gallery: gallery);
+        rig.Frame();
+
+        rig.Controller.Screenshot();
+        rig.Frame();
+
+        Assert.Equal((1, false), (gallery.AppliedAtSave, gallery.DisposedAtSave));
+        Assert.True(gallery.Image?.IsDisposed);
+    }
+
+    [Fact]
     public void TwoCallsInOneFrameTakeOneSnapshot()
     {
         using var rig = new MirrorRig();
@@ -118,5 +132,21 @@ public class SnapshotTests
 
         var save = Assert.Single(rig.Gallery.Saves);
         Assert.Equal((6, 9, 6 * 9 * 3), (save.Width, save.Height, save.Pixels.Length));
+    }
+
+    // Keeps the image it is handed, to see what the snapshot does with it before and after.
+    private sealed class KeepingGallery : IGalleryService
+    {
+        public RgbImage? Image { get; private set; }
+
+        public int AppliedAtSave { get; private set; }
+
+        public bool DisposedAtSave { get; private set; }
+
+        public GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null)
+        {
+            (Image, AppliedAtSave, DisposedAtSave) = (image, image.ApplyCount, image.IsDisposed);
+            return GalleryPermission.Granted;
+        }
     }
 }
