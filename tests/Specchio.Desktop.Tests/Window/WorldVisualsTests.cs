@@ -53,6 +53,22 @@ public class WorldVisualsTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
+    public void AtTheSameDepthTheLaterObjectIsDrawnOnTop()
+    {
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            foreach (var color in new[] { new Rgba(1, 0, 0, 1), new Rgba(0, 1, 0, 1), new Rgba(0, 0, 1, 1) })
+            {
+                new SceneObject("Square").AddComponent<SpriteRenderer>().Color = color;
+            }
+        }));
+        host.RunFrame();
+
+        Assert.Equal((0, 0, 255), host.PixelAt(640, 360));
+    }
+
+    [SkippableFact]
     public void ALineRunsThroughItsPointsWithItsWidth()
     {
         var host = window.StartHost(TestScenes.Single(() =>
