@@ -57,8 +57,9 @@ internal static class SyntheticPicture
         using var font = new SKFont(Typeface, height * 0.06f);
         fill.Color = SKColors.White;
         var text = clock.ToString("HH:mm:ss.f", CultureInfo.InvariantCulture) + "   #" + number.ToString(CultureInfo.InvariantCulture);
-        // Top right, clear of the marker and of the app's icon bar along the bottom.
-        var right = width - height * MarginFraction;
+        // Top right, yet clear of the marker, of the icons along the window's right edge and of the
+        // edges an enlarged plane crops away.
+        var right = width * 0.85f;
         canvas.DrawText("Fotocamera simulata", right, height * 0.1f, SKTextAlign.Right, font, fill);
         canvas.DrawText(text, right, height * 0.18f, SKTextAlign.Right, font, fill);
     }
