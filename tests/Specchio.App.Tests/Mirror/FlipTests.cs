@@ -32,6 +32,21 @@ public class FlipTests
     }
 
     [Fact]
+    public void ADestroyedControllerNoLongerHearsTheCamera()
+    {
+        using var rig = new MirrorRig();
+        rig.StartCamera();
+        rig.Controller.SceneObject.Destroy();
+        rig.Frame();
+        using var log = Log.Capture();
+
+        rig.Runtime.CameraLayer.RaiseCameraStarted();
+
+        Assert.Equal(Enlarged, rig.Plane.Transform.LocalScale);
+        Assert.Empty(log.Texts(LogLevel.Error));
+    }
+
+    [Fact]
     public void FlipsBeforeTheCameraStartsDoNothing()
     {
         using var rig = new MirrorRig();
