@@ -32,9 +32,12 @@ internal sealed class UiFont : IDisposable
     public int Version { get; private set; }
 
     /// <summary>Loads the best face found on the machine; the window must be open.</summary>
-    public static UiFont LoadDefault()
+    public static UiFont LoadDefault() => Load(FontLocator.DefaultFolders());
+
+    /// <summary>Loads the best face found under <paramref name="folders"/>; the window must be open.</summary>
+    internal static UiFont Load(IEnumerable<string> folders)
     {
-        var found = FontLocator.Find(FontLocator.DefaultFolders());
+        var found = FontLocator.Find(folders);
         if (found is null)
         {
             Log.Warning("CARATTERI: nessun carattere TrueType trovato (installa DejaVu Sans): uso quello incorporato");
@@ -77,7 +80,9 @@ internal sealed class UiFont : IDisposable
         {
             var list = codepoints.ToArray();
             var loaded = Raylib.LoadFontEx(path, AtlasSize, list, list.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0)
+            // A face raylib cannot read comes back as its built-in font, which is not ours to change.
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0
+                && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 // Mipmaps keep small texts smooth: the atlas is drawn far below its own size.
                 var atlas = loaded.Texture;

@@ -25,6 +25,28 @@ public class UiFontTests(DesktopWindowFixture window)
         Assert.NotEqual(fallback, Raylib.GetGlyphIndex(font.Font, character));
     }
 
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithoutAUsableFaceTheBuiltInFontServesAfterOneWarning(bool brokenFace)
+    {
+        window.StartHost(TestScenes.Single(() => TestScenes.Camera()));
+        var folder = DesktopWindowFixture.TemporaryFolder();
+        if (brokenFace)
+        {
+            File.WriteAllBytes(Path.Combine(folder, "DejaVuSans.ttf"), [1, 2, 3]);
+        }
+
+        using var log = Log.Capture();
+        using var font = UiFont.Load([folder]);
+        font.Prepare("Fiore ✿ €");
+        font.Prepare("Città ♦");
+
+        Assert.False(font.IsTrueType);
+        Assert.True(Raylib.IsFontValid(font.Font));
+        Assert.Single(log.Texts(LogLevel.Warning));
+    }
+
     [SkippableFact]
     public void ALabelsTextIsDrawnInsideItsBox()
     {
