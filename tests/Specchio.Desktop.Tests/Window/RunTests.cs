@@ -44,6 +44,21 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
+    public void A_screenshot_that_cannot_be_written_is_an_error_and_exit_code_1()
+    {
+        var blocker = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "a file");
+        File.WriteAllText(blocker, "not a folder");
+        var host = window.StartHost(
+            TestScenes.Single(() => TestScenes.CameraAndPlane()),
+            command: c => c with { QuitAfterSeconds = 0, ScreenshotPath = Path.Combine(blocker, "shot.png") });
+        using var log = Log.Capture();
+
+        Assert.Equal(1, host.Run());
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [SkippableFact]
     public void TheRunEndsWhenTheAppQuits()
     {
         var host = window.StartHost(TestScenes.Single(() => new SceneObject("Quitter").AddComponent<Quitter>()));
