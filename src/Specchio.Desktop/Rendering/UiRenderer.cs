@@ -18,22 +18,23 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
     private readonly List<UiVertex> vertices = [];
     private readonly IconAtlas icons = new();
     private readonly TextLayoutCache layouts = new(font);
-    private IReadOnlyList<UiGraphic>? prepared;
+    private readonly UiDrawList list = new();
+    private bool prepared;
 
     /// <summary>Readies the icons the frame will show; call before the frame's drawing begins.</summary>
     public void Prepare(int width, int height)
     {
-        // Nothing runs between this and the frame's drawing: the same list serves both.
-        prepared = UiLayout.GraphicsInDrawOrder(runtime);
-        foreach (var graphic in prepared)
+        // Nothing runs between this and the frame's drawing: the same layout serves both.
+        list.Fill(runtime, width, height);
+        prepared = true;
+        foreach (ref readonly var item in list.Items)
         {
-            if (graphic is UiImage { Icon: { } key }
-                && UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
+            if (item.Graphic is UiImage { Icon: { } key })
             {
-                var m = placement.LocalToScreen;
+                var m = item.Placement.LocalToScreen;
                 var pixels = MathF.Max(
-                    placement.Width * MathF.Sqrt((m.A * m.A) + (m.B * m.B)),
-                    placement.Height * MathF.Sqrt((m.C * m.C) + (m.D * m.D)));
+                    item.Placement.Width * MathF.Sqrt((m.A * m.A) + (m.B * m.B)),
+                    item.Placement.Height * MathF.Sqrt((m.C * m.C) + (m.D * m.D)));
                 icons.Prepare(key, pixels);
             }
         }
@@ -43,32 +44,31 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
 
     public void Draw(int width, int height)
     {
-        var graphics = prepared ?? UiLayout.GraphicsInDrawOrder(runtime);
-        prepared = null;
-        foreach (var graphic in graphics)
+        if (!prepared)
         {
-            if (!UiLayout.TryGetPlacement(graphic.SceneObject, width, height, out var placement))
+            list.Fill(runtime, width, height);
+        }
+
+        prepared = false;
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Alpha <= 0f)
             {
                 continue;
             }
 
-            var alpha = UiLayout.EffectiveAlpha(graphic.SceneObject);
-            if (alpha <= 0f)
-            {
-                continue;
-            }
-
-            var color = Colors.ToColor(graphic.Color, alpha);
+            var graphic = item.Graphic;
+            var color = Colors.ToColor(graphic.Color, item.Alpha);
             switch (graphic)
             {
                 case UiImage image:
-                    DrawImage(image, placement, color);
+                    DrawImage(image, item.Placement, color);
                     break;
                 case UiTextGraphic text:
-                    DrawText(text is RichTextLabel ? layouts.Plain(text.Text) : text.Text, text, placement, color);
+                    DrawText(text is RichTextLabel ? layouts.Plain(text.Text) : text.Text, text, item.Placement, color);
                     break;
                 default:
-                    DrawGeometry(graphic, placement, alpha);
+                    DrawGeometry(graphic, item.Placement, item.Alpha);
                     break;
             }
         }

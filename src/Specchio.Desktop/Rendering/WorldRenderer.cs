@@ -11,25 +11,20 @@ namespace Specchio.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
 {
-    // Farthest first; objects at the same depth keep the order they were collected in.
-    private static readonly Comparison<(float Depth, int Order, Action Draw)> FarthestFirst =
-        (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : a.Order.CompareTo(b.Order);
-
-    private readonly List<(float Depth, int Order, Action Draw)> queue = [];
+    private readonly WorldDrawList list = new();
     private readonly TextLayoutCache layouts = new(font);
 
     public Rgba BackgroundColor() => runtime.FindFirstActive<SceneCamera>()?.BackgroundColor ?? Rgba.Black;
 
     public void Draw()
     {
-        var sceneCamera = runtime.FindFirstActive<SceneCamera>();
-        var view = WorldMatrices.View(sceneCamera?.Transform);
-        Collect(view);
-        if (queue.Count == 0)
+        list.Fill(runtime, camera.Texture.HasImage);
+        if (list.Items.IsEmpty)
         {
             return;
         }
 
+        var sceneCamera = list.Camera;
         var orthographic = sceneCamera?.Orthographic ?? true;
         var size = sceneCamera?.OrthographicSize ?? 5f;
         Raylib.BeginMode3D(new Camera3D
@@ -43,64 +38,38 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
-        queue.Sort(FarthestFirst);
-        foreach (var (_, _, draw) in queue)
+        foreach (ref readonly var item in list.Items)
         {
-            draw();
+            DrawItem(item);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
-        queue.Clear();
     }
 
-    private void Collect(Matrix4x4 view)
+    private void DrawItem(in WorldDrawList.Item item)
     {
-        queue.Clear();
-        var plane = runtime.CameraLayer.BackgroundPlane;
-        if (plane.IsAlive() && camera.Texture.HasImage)
+        var color = Colors.ToColor(item.Color);
+        switch (item.Kind)
         {
-            var toView = WorldMatrices.LocalToWorld(plane!.Transform) * view;
-            Add(toView, () => DrawPlane(toView));
-        }
-
-        foreach (var mesh in runtime.FindAll<MeshRenderer>(includeInactive: false))
-        {
-            if (mesh.SceneObject != plane)
-            {
-                var toView = WorldMatrices.LocalToWorld(mesh.Transform) * view;
-                var color = mesh.Material.HasProperty(Engine.Material.MainColorProperty) ? mesh.Material.Color : Rgba.White;
-                Add(toView, () => MeshShapes.Draw(mesh.Shape, toView, Colors.ToColor(color)));
-            }
-        }
-
-        foreach (var sprite in runtime.FindAll<SpriteRenderer>(includeInactive: false))
-        {
-            var toView = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1)
-                * WorldMatrices.LocalToWorld(sprite.Transform) * view;
-            Add(toView, () => MeshShapes.Quad(toView, Colors.ToColor(sprite.Color)));
-        }
-
-        foreach (var line in runtime.FindAll<LineRenderer>(includeInactive: false))
-        {
-            var points = Enumerable.Range(0, line.PositionCount)
-                .Select(i => Vector3.Transform(line.GetPosition(i).ToNumerics(), view))
-                .ToArray();
-            if (points.Length > 1)
-            {
-                queue.Add((points.Average(p => p.Z), queue.Count, () => DrawLine(points, line.Width, Colors.ToColor(line.Color))));
-            }
-        }
-
-        foreach (var text in runtime.FindAll<TextMesh3D>(includeInactive: false))
-        {
-            var toView = WorldMatrices.LocalToWorld(text.Transform) * view;
-            Add(toView, () => DrawText(text, toView));
+            case WorldDrawList.Kind.Plane:
+                DrawPlane(item.ToView);
+                break;
+            case WorldDrawList.Kind.Mesh:
+                MeshShapes.Draw(((MeshRenderer)item.Source).Shape, item.ToView, color);
+                break;
+            case WorldDrawList.Kind.Sprite:
+                MeshShapes.Quad(item.ToView, color);
+                break;
+            case WorldDrawList.Kind.Line:
+                DrawLine(list.PointsOf(item), ((LineRenderer)item.Source).Width, color);
+                break;
+            case WorldDrawList.Kind.Text:
+                DrawText((TextMesh3D)item.Source, item.ToView, color);
+                break;
         }
     }
-
-    private void Add(Matrix4x4 toView, Action draw) => queue.Add((toView.Translation.Z, queue.Count, draw));
 
     // The plane lies in its local XZ: the image's left-to-right runs along +x, its top-to-bottom along −z.
     private void DrawPlane(in Matrix4x4 toView)
@@ -118,7 +87,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
     }
 
     // A flat ribbon facing the camera.
-    private static void DrawLine(Vector3[] points, float width, Color color)
+    private static void DrawLine(ReadOnlySpan<Vector3> points, float width, Color color)
     {
         for (var i = 0; i + 1 < points.Length; i++)
         {
@@ -137,7 +106,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
     }
 
     // Lines centred on the object's origin; CharacterSize is the line height in local units.
-    private void DrawText(TextMesh3D text, in Matrix4x4 toView)
+    private void DrawText(TextMesh3D text, in Matrix4x4 toView, Color color)
     {
         if (text.Text.Length == 0 || text.CharacterSize <= 0)
         {
@@ -149,7 +118,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         var down = new Affine(toView.Translation, Vector3.TransformNormal(Vector3.UnitX, toView), -Vector3.TransformNormal(Vector3.UnitY, toView));
         foreach (var line in layouts.Arrange(text.Text, 0, 0, size, Engine.TextAlignment.Center))
         {
-            GlyphWriter.DrawLine(font, line.Text, down.Sub(new Vector2(line.X, line.Y), 1f), size, Colors.ToColor(text.Color));
+            GlyphWriter.DrawLine(font, line.Text, down.Sub(new Vector2(line.X, line.Y), 1f), size, color);
         }
     }
 }

@@ -23,20 +23,57 @@ public sealed partial class HostRuntime
     public HostObject? FindFirstActive(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        // Plain loops: the renderer asks every frame, and a capturing lambda would allocate each time.
         if (type.IsAssignableFrom(typeof(SceneObject)))
         {
-            return objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy);
+            foreach (var sceneObject in objects)
+            {
+                if (!sceneObject.IsDestroyed && sceneObject.ActiveInHierarchy)
+                {
+                    return sceneObject;
+                }
+            }
+
+            return null;
         }
 
-        return components.FirstOrDefault(c => type.IsInstanceOfType(c) && IsActive(c));
+        foreach (var component in components)
+        {
+            if (type.IsInstanceOfType(component) && IsActive(component))
+            {
+                return component;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Every component of type <typeparamref name="T"/> in the loaded scenes, in creation order; inactive ones only when asked.</summary>
     public List<T> FindAll<T>(bool includeInactive)
-        where T : class => components
-            .Where(c => !c.IsDestroyed && (includeInactive || IsActive(c)))
-            .OfType<T>()
-            .ToList();
+        where T : class
+    {
+        var found = new List<T>();
+        FindAll(includeInactive, found);
+        return found;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with what <see cref="FindAll{T}(bool)"/> returns,
+    /// without allocating once the list has grown large enough: for callers that search every frame.
+    /// </summary>
+    public void FindAll<T>(bool includeInactive, List<T> results)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        foreach (var component in components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || IsActive(component)))
+            {
+                results.Add(match);
+            }
+        }
+    }
 
     /// <summary>Runs the editor's reset hook of <paramref name="component"/> (what the editor does on a reset).</summary>
     public void RaiseEditorReset(ScriptComponent component)
@@ -52,8 +89,18 @@ public sealed partial class HostRuntime
         RunHook(component, static s => s.CallEditorValueChanged(), "OnEditorValueChanged");
     }
 
-    internal SceneObject? FindActiveObject(string name) =>
-        objects.FirstOrDefault(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name == name);
+    internal SceneObject? FindActiveObject(string name)
+    {
+        foreach (var sceneObject in objects)
+        {
+            if (!sceneObject.IsDestroyed && sceneObject.ActiveInHierarchy && sceneObject.Name == name)
+            {
+                return sceneObject;
+            }
+        }
+
+        return null;
+    }
 
     internal void RegisterObject(SceneObject sceneObject)
     {

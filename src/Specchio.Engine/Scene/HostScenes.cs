@@ -34,8 +34,8 @@ public sealed class HostScenes
 
     internal Scene KeepAliveScene { get; }
 
-    /// <summary>The loaded scenes in order, then the scene of kept-alive objects.</summary>
-    internal IEnumerable<Scene> AllScenes => loaded.Append(KeepAliveScene);
+    /// <summary>The loaded scenes in order (the scene of kept-alive objects is not among them).</summary>
+    internal IReadOnlyList<Scene> LoadedScenes => loaded;
 
     /// <summary>
     /// Registers a scene builder under <paramref name="name"/> (a later registration replaces it).

@@ -6,6 +6,17 @@ namespace Specchio.Engine;
 /// </summary>
 public static class UiLayout
 {
+    // Canvases sort stably: equal sort orders keep hierarchy order.
+    private static readonly Comparison<SortEntry> BySortThenHierarchy =
+        static (a, b) => a.Sort != b.Sort ? a.Sort.CompareTo(b.Sort) : a.Index.CompareTo(b.Index);
+
+    // Scratch lists, reused so a frame's layout allocates nothing; the engine runs on one thread.
+    [ThreadStatic]
+    private static List<SortEntry>? sorting;
+
+    [ThreadStatic]
+    private static List<UiGraphic>? hitTesting;
+
     /// <summary>The screen quad of <paramref name="rect"/> on the current runtime's screen; none outside any canvas.</summary>
     public static UiQuad? ComputeScreenRect(UiRect rect)
     {
@@ -57,36 +68,73 @@ public static class UiLayout
     /// </summary>
     public static IReadOnlyList<UiGraphic> GraphicsInDrawOrder(HostRuntime runtime)
     {
+        var graphics = new List<UiGraphic>();
+        GraphicsInDrawOrder(runtime, graphics);
+        return graphics;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with the graphics of
+    /// <see cref="GraphicsInDrawOrder(HostRuntime)"/>, without allocating once the list has grown
+    /// large enough: for callers that lay out every frame.
+    /// </summary>
+    public static void GraphicsInDrawOrder(HostRuntime runtime, List<UiGraphic> results)
+    {
         ArgumentNullException.ThrowIfNull(runtime);
-        var found = new List<(UiGraphic Graphic, int Sort)>();
-        foreach (var scene in runtime.Scenes.AllScenes)
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        var found = sorting ??= [];
+        try
         {
-            foreach (var root in scene.Roots.ToArray())
+            var loaded = runtime.Scenes.LoadedScenes;
+            for (var i = 0; i < loaded.Count; i++)
             {
-                Collect(root, null, found);
+                CollectScene(loaded[i], found);
+            }
+
+            CollectScene(runtime.Scenes.KeepAliveScene, found);
+            if (!IsInSortOrder(found))
+            {
+                found.Sort(BySortThenHierarchy);
+            }
+
+            foreach (var entry in found)
+            {
+                results.Add(entry.Graphic);
             }
         }
-
-        return found.OrderBy(f => f.Sort).Select(f => f.Graphic).ToList();
+        finally
+        {
+            // Dropped at once, so the scratch list never keeps a finished scene's graphics alive.
+            found.Clear();
+        }
     }
 
     /// <summary>The topmost pointer-target graphic whose quad contains <paramref name="point"/> (screen pixels), or none.</summary>
     public static UiGraphic? HitTest(HostRuntime runtime, Vec2 point)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        var graphics = GraphicsInDrawOrder(runtime);
-        for (var i = graphics.Count - 1; i >= 0; i--)
+        var graphics = hitTesting ??= [];
+        try
         {
-            var graphic = graphics[i];
-            if (graphic.PointerTarget
-                && TryGetPlacement(graphic.SceneObject, runtime.Screen.Width, runtime.Screen.Height, out var placement)
-                && placement.Quad.Contains(point))
+            GraphicsInDrawOrder(runtime, graphics);
+            for (var i = graphics.Count - 1; i >= 0; i--)
             {
-                return graphic;
+                var graphic = graphics[i];
+                if (graphic.PointerTarget
+                    && TryGetPlacement(graphic.SceneObject, runtime.Screen.Width, runtime.Screen.Height, out var placement)
+                    && placement.Quad.Contains(point))
+                {
+                    return graphic;
+                }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            graphics.Clear();
+        }
     }
 
     /// <summary>The product of the alphas of the canvas groups on the object and its ancestors.</summary>
@@ -96,9 +144,13 @@ public static class UiLayout
         var alpha = 1f;
         for (var t = sceneObject.Transform; t is not null; t = t.Parent)
         {
-            foreach (var group in t.SceneObject.GetComponents<CanvasGroup>())
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                alpha *= group.Alpha;
+                if (components[i] is CanvasGroup { IsDestroyed: false } group)
+                {
+                    alpha *= group.Alpha;
+                }
             }
         }
 
@@ -118,7 +170,16 @@ public static class UiLayout
         return null;
     }
 
-    private static void Collect(SceneObject sceneObject, UiCanvas? canvas, List<(UiGraphic, int)> found)
+    private static void CollectScene(Scene scene, List<SortEntry> found)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            Collect(roots[i], null, found);
+        }
+    }
+
+    private static void Collect(SceneObject sceneObject, UiCanvas? canvas, List<SortEntry> found)
     {
         if (sceneObject.IsDestroyed || !sceneObject.ActiveInHierarchy)
         {
@@ -128,15 +189,36 @@ public static class UiLayout
         canvas = sceneObject.GetComponent<UiCanvas>() ?? canvas;
         if (canvas is not null)
         {
-            foreach (var graphic in sceneObject.GetComponents<UiGraphic>())
+            var components = sceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
             {
-                found.Add((graphic, canvas.SortOrder));
+                if (components[i] is UiGraphic { IsDestroyed: false } graphic)
+                {
+                    found.Add(new SortEntry(graphic, canvas.SortOrder, found.Count));
+                }
             }
         }
 
-        foreach (var child in sceneObject.Transform.Children.ToArray())
+        // Nothing here runs scene code, so the hierarchy cannot change under the walk.
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.SceneObject, canvas, found);
+            Collect(children[i].SceneObject, canvas, found);
         }
     }
+
+    private static bool IsInSortOrder(List<SortEntry> found)
+    {
+        for (var i = 1; i < found.Count; i++)
+        {
+            if (found[i].Sort < found[i - 1].Sort)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private readonly record struct SortEntry(UiGraphic Graphic, int Sort, int Index);
 }
