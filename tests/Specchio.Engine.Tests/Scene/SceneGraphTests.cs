@@ -58,6 +58,26 @@ public sealed class SceneGraphTests : IDisposable
         Assert.Equal(["c", "d"], host.FindAll<Recorder>(includeInactive: false).Select(r => r.Name));
     }
 
+    [Theory]
+    [InlineData(false, new[] { "c", "d" })]
+    [InlineData(true, new[] { "a", "b", "c", "d" })]
+    public void FindAllIntoAListReplacesItsContentsWithTheSameResults(bool includeInactive, string[] expected)
+    {
+        new SceneObject("a").AddComponent<Recorder>().Enabled = false;
+        var inactive = new SceneObject("b").AddComponent<Recorder>();
+        inactive.SceneObject.SetActive(false);
+        var stale = new SceneObject("c").AddComponent<Recorder>();
+        new SceneObject("d").AddComponent<Recorder>();
+        new SceneObject("e").AddComponent<Recorder>().Destroy();
+        host.Step(0.01f);
+        var results = new List<Recorder> { stale, stale };
+
+        host.FindAll(includeInactive, results);
+
+        Assert.Equal(expected, results.Select(r => r.Name));
+        Assert.Equal(host.FindAll<Recorder>(includeInactive), results);
+    }
+
     [Fact]
     public void DestroyingAComponentLeavesItsObject()
     {

@@ -103,6 +103,33 @@ public sealed class UiLayoutTests : IDisposable
     }
 
     [Fact]
+    public void CanvasesSortStablyWithNestedAndKeptAliveCanvasesIntoACallersList()
+    {
+        var kept = new SceneObject("kept");
+        kept.AddComponent<UiCanvas>();
+        var k = Image(kept, "k");
+        kept.KeepAlive();
+        var a = Image(canvas, "a");
+        var later = new SceneObject("later");
+        later.AddComponent<UiCanvas>().SortOrder = 2;
+        var b = Image(later, "b");
+        var nested = Element(later, "nested", Vec2.Zero).SceneObject;
+        nested.AddComponent<UiCanvas>().SortOrder = -1;
+        var c = Image(nested, "c");
+        var b2 = Image(later, "b2");
+        var third = new SceneObject("third");
+        third.AddComponent<UiCanvas>();
+        var d = Image(third, "d");
+        var results = new List<UiGraphic> { b2, b2 };
+
+        UiLayout.GraphicsInDrawOrder(host, results);
+
+        UiGraphic[] expected = [c, a, d, k, b, b2];
+        Assert.Equal(expected, results);
+        Assert.Equal(expected, UiLayout.GraphicsInDrawOrder(host));
+    }
+
+    [Fact]
     public void CanvasGroupAlphasMultiplyDownTheHierarchy()
     {
         var outer = Image(canvas, "outer");
