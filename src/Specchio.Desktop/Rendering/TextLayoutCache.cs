@@ -23,7 +23,7 @@ internal sealed class TextLayoutCache(Fonts.UiFont font)
         if (!arranged.TryGetValue(key, out var lines))
         {
             TrimIfFull(arranged);
-            lines = TextLayout.Arrange(text, width, height, size, alignment, l => GlyphWriter.Measure(font, l, size));
+            lines = Layout(text, width, height, size, alignment);
             arranged[key] = lines;
         }
 
@@ -42,6 +42,10 @@ internal sealed class TextLayoutCache(Fonts.UiFont font)
 
         return text;
     }
+
+    // Apart from the lookup: a lambda capturing a parameter costs an allocation on every call, hit or miss.
+    private List<TextLayout.Line> Layout(string text, float width, float height, float size, TextAlignment alignment) =>
+        TextLayout.Arrange(text, width, height, size, alignment, l => GlyphWriter.Measure(font, l, size));
 
     private static void TrimIfFull<TKey, TValue>(Dictionary<TKey, TValue> entries)
         where TKey : notnull
