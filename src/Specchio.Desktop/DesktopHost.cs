@@ -107,7 +107,7 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>One frame: input, camera image, the engine's frame (drawing included), then the window.</summary>
+    /// <summary>One frame: the wait for it (reading input meanwhile), camera image, the engine's frame (drawing included), then the window.</summary>
     public void RunFrame()
     {
         if (disposed)
@@ -115,14 +115,15 @@ internal sealed class DesktopHost : IDisposable
             return;
         }
 
-        input.Pump(Runtime.Input);
+        var deltaTime = pacer.BeginFrame(PollInput);
+        PollInput();
         TurnSimulatedDevice();
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         camera.Refresh();
         gallery.DeliverCompleted();
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
 
-        Runtime.Step(pacer.NextDeltaTime());
+        Runtime.Step(deltaTime);
         pacer.Apply(Runtime.Application.TargetFrameRate);
 
         Raylib.BeginDrawing();
@@ -130,6 +131,9 @@ internal sealed class DesktopHost : IDisposable
         frame.Present();
         chrome.Draw(camera.Notice, (accelerometer as SimulatedAccelerometer)?.Label);
         Raylib.EndDrawing();
+
+        // Drawing ends with a poll of its own; what it saw is kept for the next frame.
+        input.Collect(Runtime.Input);
     }
 
     public void Dispose()
@@ -163,23 +167,29 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
+    private void PollInput()
+    {
+        Raylib.PollInputEvents();
+        input.Collect(Runtime.Input);
+    }
+
     private void TurnSimulatedDevice()
     {
-        if (accelerometer is not SimulatedAccelerometer simulated)
+        if (accelerometer is SimulatedAccelerometer simulated)
         {
-            return;
+            foreach (var turn in input.DeviceTurns)
+            {
+                if (turn < 0)
+                {
+                    simulated.TurnCounterClockwise();
+                }
+                else
+                {
+                    simulated.TurnClockwise();
+                }
+            }
         }
 
-        foreach (var key in input.PressedKeys)
-        {
-            if (key == KeyboardKey.LeftBracket)
-            {
-                simulated.TurnCounterClockwise();
-            }
-            else if (key == KeyboardKey.RightBracket)
-            {
-                simulated.TurnClockwise();
-            }
-        }
+        input.DeviceTurns.Clear();
     }
 }

@@ -3,26 +3,43 @@ using Specchio.Engine;
 
 namespace Specchio.Desktop.Input;
 
-/// <summary>Reads the window's keyboard, mouse and touch once per frame and feeds the engine.</summary>
+/// <summary>
+/// Reads the window's keyboard, mouse and touch after each of its input polls and feeds the engine,
+/// which applies what was fed at its next frame. Polling several times a frame keeps a press and
+/// release that fall within one frame: each poll sees the button's state and the keys queued since
+/// the previous one, and the window library forgets its key queues at every poll.
+/// </summary>
 internal sealed class WindowInput
 {
     private readonly PointerTracker pointer = new();
+    private readonly List<KeyboardKey> keys = [];
+    private readonly List<int> characters = [];
 
-    /// <summary>Keys pressed this frame as the window reported them (host keys or not).</summary>
-    public List<KeyboardKey> PressedKeys { get; } = [];
+    /// <summary>Quarter turns of the simulated device asked for since they were last taken (−1 counter-clockwise, +1 clockwise).</summary>
+    public List<int> DeviceTurns { get; } = [];
 
-    public void Pump(HostInput input)
+    /// <summary>Takes in what the window's latest poll saw; call it once after every poll.</summary>
+    public void Collect(HostInput input)
     {
-        PressedKeys.Clear();
+        keys.Clear();
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
-            PressedKeys.Add(key);
+            keys.Add(key);
             if (KeyMap.TryMap(key, out var hostKey))
             {
                 input.PressKey(hostKey);
             }
         }
+
+        characters.Clear();
+        int character;
+        while ((character = Raylib.GetCharPressed()) != 0)
+        {
+            characters.Add(character);
+        }
+
+        DeviceTurns.AddRange(TurnKeys.Turns(keys, characters));
 
         var touching = Raylib.GetTouchPointCount() > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();

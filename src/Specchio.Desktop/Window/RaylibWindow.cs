@@ -44,6 +44,9 @@ internal static class RaylibWindow
                 // Escape is the Back key of the app, never a way out of the window.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(160, 120);
+
+                // The host paces the frames itself, so that it can read input while it waits.
+                Raylib.SetTargetFPS(0);
                 open = true;
             }
             else if (!fullscreen)

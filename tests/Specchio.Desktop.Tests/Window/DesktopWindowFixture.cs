@@ -19,14 +19,17 @@ public sealed class DesktopWindowFixture : IDisposable
     /// <summary>
     /// Starts a host on the shared window with the synthetic camera (unless another feed is given), a
     /// gallery folder (a fresh temporary one unless given) and the scenes; the first registered loads.
-    /// The command line's other options can be adjusted. The previous host of the fixture is disposed first.
+    /// The command line's other options can be adjusted. Frames run back to back with a fixed time
+    /// unless <paramref name="paced"/>, which paces them at the app's frame rate with measured times.
+    /// The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
         Action<HostScenes> scenes,
         string? galleryFolder = null,
         IAccelerometer? accelerometer = null,
         ILiveCameraFeed? cameraFeed = null,
-        Func<DesktopOptions, DesktopOptions>? command = null)
+        Func<DesktopOptions, DesktopOptions>? command = null,
+        bool paced = false)
     {
         RequireDisplay();
         current?.Dispose();
@@ -41,7 +44,7 @@ public sealed class DesktopWindowFixture : IDisposable
             RegisterScenes = scenes,
             CameraFeed = cameraFeed,
             Accelerometer = accelerometer ?? new FakeAccelerometer(),
-            FixedFrameTime = FrameTime,
+            FixedFrameTime = paced ? null : FrameTime,
         });
         return current;
     }

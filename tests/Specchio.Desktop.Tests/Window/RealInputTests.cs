@@ -1,56 +1,139 @@
 using System.Diagnostics;
+using Specchio.Desktop.Sensors;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Window;
 
 /// <summary>
-/// Input through the real window system: xdotool presses and releases like a user (each held for
-/// a few frames), while the host runs frames.
+/// Input through the real window system: xdotool presses and releases like a user, while the host
+/// runs frames.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class RealInputTests(DesktopWindowFixture window)
 {
+    private const string ButtonCentre = "740 310";
+
     [SkippableFact]
     public void ClicksReachTheButtonAndEscapeReachesTheSceneWithoutClosingTheWindow()
     {
         var clicks = 0;
         var keys = new List<Key>();
-        var host = window.StartHost(TestScenes.Single(() =>
-        {
-            TestScenes.Camera();
-            var button = TestScenes.Image(TestScenes.Canvas(), "Button", new Vec2(200, 100), Rgba.White, new Vec2(0.5f, 0.5f), new Vec2(100, 50));
-            button.SceneObject.AddComponent<UiButton>().onClick.AddListener(() => clicks++);
-        }));
+        var host = window.StartHost(ButtonScene(() => clicks++));
         host.RunFrames(3);
 
         using var user = StartXdotool(
-            "search", "--name", "^Specchio$",
-            "windowfocus", "--sync", "%1",
-            "mousemove", "--window", "%1", "740", "310",
-            "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.2",
-            "mousedown", "1", "sleep", "0.2", "mouseup", "1", "sleep", "0.1",
-            "keydown", "Escape", "sleep", "0.2", "keyup", "Escape", "sleep", "0.1",
-            "keydown", "h", "sleep", "0.2", "keyup", "h");
-        var watch = Stopwatch.StartNew();
-        while (!user.HasExited || watch.ElapsedMilliseconds < 1500)
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 20, "xdotool did not finish in time.");
-            host.RunFrame();
-            keys.AddRange(new[] { Key.Escape, Key.H }.Where(host.Runtime.Input.WasKeyPressed));
-            Thread.Sleep(10);
-        }
+            "mousedown 1 sleep 0.2 mouseup 1 sleep 0.2 mousedown 1 sleep 0.2 mouseup 1 sleep 0.1 "
+            + "keydown Escape sleep 0.2 keyup Escape sleep 0.1 keydown h sleep 0.2 keyup h");
+        RunWhileBusy(host, user, () => keys.AddRange(new[] { Key.Escape, Key.H }.Where(host.Runtime.Input.WasKeyPressed)));
 
-        Assert.Equal(0, user.ExitCode);
         Assert.Equal(2, clicks);
         Assert.Equal([Key.Escape, Key.H], keys);
         Assert.False(host.ShouldStop);
     }
 
-    private static Process StartXdotool(params string[] arguments)
+    [SkippableFact]
+    public void ClicksQuickerThanAFrameAt24FpsFireTheButtonOnceEach()
+    {
+        var clicks = 0;
+        var host = StartPacedAt24(ButtonScene(() => clicks++));
+
+        // Held 20 ms of a 42 ms frame: a look at the button once a frame misses about half of them.
+        using var user = StartXdotool(string.Concat(Enumerable.Repeat("sleep 0.1 mousedown 1 sleep 0.02 mouseup 1 ", 5)) + "sleep 0.3");
+        RunWhileBusy(host, user, () => { }, paced: true);
+
+        Assert.Equal(24, host.AppliedFrameRate);
+        Assert.Equal(5, clicks);
+    }
+
+    [SkippableFact]
+    public void AKeyTapQuickerThanAFrameAt24FpsIsSeenOnce()
+    {
+        var taps = 0;
+        var host = StartPacedAt24(ButtonScene(() => { }));
+
+        using var user = StartXdotool("sleep 0.2 key h sleep 0.3");
+        RunWhileBusy(host, user, () => taps += host.Runtime.Input.WasKeyPressed(Key.H) ? 1 : 0, paced: true);
+
+        Assert.Equal(1, taps);
+    }
+
+    [SkippableFact]
+    public void EachBracketTurnsTheSimulatedDeviceOnceThoughItIsBothKeyAndCharacter()
+    {
+        var device = new SimulatedAccelerometer();
+        var host = window.StartHost(ButtonScene(() => { }), accelerometer: device);
+        host.RunFrames(3);
+
+        using var user = StartXdotool("key bracketleft sleep 0.1 key bracketright sleep 0.1 key bracketright");
+        RunWhileBusy(host, user, () => { });
+
+        Assert.Equal(1, device.QuarterTurns);
+    }
+
+    [SkippableFact]
+    public void PacedFramesGetTheTimeThatPassedAndNeverComeFasterThanAsked()
+    {
+        var host = StartPacedAt24(ButtonScene(() => { }));
+        const int Frames = 24;
+        host.RunFrame();
+        var watch = Stopwatch.StartNew();
+        var total = 0.0;
+
+        for (var i = 0; i < Frames; i++)
+        {
+            host.RunFrame();
+            total += host.Runtime.Time.UnscaledDeltaTime;
+        }
+
+        // From the end of the first frame to the end of the last is, give or take the jitter of the
+        // frames' own work, the time from the start of the first to the start of the last.
+        Assert.InRange(total, watch.Elapsed.TotalSeconds - (0.5 / 24), watch.Elapsed.TotalSeconds + (0.5 / 24));
+        Assert.True(total >= Frames / 24.0 * 0.95, $"{Frames} frames at 24 fps took {total:0.000} s");
+    }
+
+    private DesktopHost StartPacedAt24(Action<HostScenes> scenes)
+    {
+        var host = window.StartHost(scenes, paced: true);
+        host.Runtime.Application.TargetFrameRate = 24;
+        host.RunFrames(3);
+        return host;
+    }
+
+    private static Action<HostScenes> ButtonScene(Action onClick) => TestScenes.Single(() =>
+    {
+        TestScenes.Camera();
+        var button = TestScenes.Image(TestScenes.Canvas(), "Button", new Vec2(200, 100), Rgba.White, new Vec2(0.5f, 0.5f), new Vec2(100, 50));
+        button.SceneObject.AddComponent<UiButton>().onClick.AddListener(onClick);
+    });
+
+    /// <summary>
+    /// Runs frames until xdotool is done (and a little longer), calling the check after each. A paced
+    /// host waits (and reads input) by itself; an unpaced one gets a short pause between frames.
+    /// </summary>
+    private static void RunWhileBusy(DesktopHost host, Process user, Action afterFrame, bool paced = false)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!user.HasExited || watch.ElapsedMilliseconds < 1500)
+        {
+            Assert.True(watch.Elapsed.TotalSeconds < 20, "xdotool did not finish in time.");
+            host.RunFrame();
+            afterFrame();
+            if (!paced)
+            {
+                Thread.Sleep(10);
+            }
+        }
+
+        Assert.Equal(0, user.ExitCode);
+    }
+
+    /// <summary>Focuses the window, puts the pointer on the button, then runs the xdotool commands.</summary>
+    private static Process StartXdotool(string commands)
     {
         DesktopWindowFixture.RequireDisplay();
         var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in arguments)
+        var arguments = $"search --name ^Specchio$ windowfocus --sync %1 mousemove --window %1 {ButtonCentre} {commands}";
+        foreach (var argument in arguments.Split(' '))
         {
             start.ArgumentList.Add(argument);
         }
