@@ -30,7 +30,7 @@ internal static partial class ScenaProva
 
         Interfaccia.Scritta("Rotazione", scheda, "Gira il dispositivo e l'interfaccia ruota con te.", 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 64f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
-        Interfaccia.Scritta("Rotazione simulata", scheda, "Sul computer, senza sensore, la rotazione si simula con [ e ].", 18f,
+        Interfaccia.Scritta("Rotazione simulata", scheda, "Sul computer la rotazione si simula digitando [ e ].", 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 38f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         var chiudi = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-36f, -36f), 44f, "close");
