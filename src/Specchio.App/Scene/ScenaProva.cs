@@ -66,8 +66,11 @@ internal static partial class ScenaProva
         var scatta = CostruisciScatta(pulsanti, destra);
         Interfaccia.Pulsante(scatta, controller, nameof(ControllerLivello.Screenshot), controller.Screenshot);
 
-        var nascondi = Interfaccia.Icona("Nascondi interfaccia", pulsanti, new Vec2(1f, 1f), new Vec2(-58f, -58f), 60f, "hide-interface");
+        var nascondi = Interfaccia.Icona("Nascondi interfaccia", pulsanti, new Vec2(1f, 1f), new Vec2(-58f, -58f), 60f, OcchioInterfaccia.Nascondi);
         Interfaccia.Pulsante(nascondi, controller, nameof(ControllerLivello.HideUI), controller.HideUI);
+        var occhio = nascondi.AddComponent<OcchioInterfaccia>();
+        occhio.iconaGuardata = ribaltaOrizzontale;
+        occhio.glifo = nascondi.GetComponentsInChildren<UiImage>().First(i => i.Icon == OcchioInterfaccia.Nascondi);
 
         var guida = Interfaccia.Icona("Guida", pulsanti, new Vec2(0f, 0f), new Vec2(58f, 58f), 60f, "tutorial");
         Interfaccia.Pulsante(guida, controller, nameof(ControllerLivello.MostraTutorial), controller.MostraTutorial);

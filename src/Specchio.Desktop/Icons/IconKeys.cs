@@ -7,6 +7,7 @@ internal static class IconKeys
     public const string FlipVertical = "flip-vertical";
     public const string Snapshot = "snapshot";
     public const string HideInterface = "hide-interface";
+    public const string ShowInterface = "show-interface";
     public const string Tutorial = "tutorial";
     public const string Exit = "exit";
     public const string Close = "close";

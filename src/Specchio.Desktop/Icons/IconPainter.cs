@@ -22,7 +22,10 @@ internal static class IconPainter
                 Snapshot(canvas);
                 return true;
             case IconKeys.HideInterface:
-                HideInterface(canvas);
+                Eye(canvas, crossed: true);
+                return true;
+            case IconKeys.ShowInterface:
+                Eye(canvas, crossed: false);
                 return true;
             case IconKeys.Tutorial:
                 Tutorial(canvas);
@@ -63,8 +66,8 @@ internal static class IconPainter
         canvas.Disc(new(0.78f, 0.4f), 0.035f);
     }
 
-    // An eye crossed out.
-    private static void HideInterface(in IconCanvas canvas)
+    // An eye, open or crossed out.
+    private static void Eye(in IconCanvas canvas, bool crossed)
     {
         const int steps = 24;
         Span<Vector2> upper = stackalloc Vector2[steps + 1];
@@ -80,7 +83,10 @@ internal static class IconPainter
         canvas.Polyline(upper, Stroke * 0.8f);
         canvas.Polyline(lower, Stroke * 0.8f);
         canvas.Disc(new(0.5f, 0.5f), 0.11f);
-        canvas.Line(new(0.18f, 0.86f), new(0.82f, 0.14f), Stroke);
+        if (crossed)
+        {
+            canvas.Line(new(0.18f, 0.86f), new(0.82f, 0.14f), Stroke);
+        }
     }
 
     // A question mark in a ring.

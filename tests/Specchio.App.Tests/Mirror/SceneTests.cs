@@ -115,16 +115,40 @@ public class SceneTests
     }
 
     [Fact]
-    public void TheHideToggleStaysToBringTheIconsBack()
+    public void TheHideToggleStaysToBringTheIconsBackAndShowsWhatItWouldDo()
     {
         using var host = MirrorScene(out var c);
+        Assert.Equal("hide-interface", ToggleGlyph(c).Icon);
 
         Click(host, c.icone[3]!);
         Assert.Equal([false, false, false, true, false, false], c.icone.Select(o => o!.ActiveSelf));
+        Assert.Equal("show-interface", ToggleGlyph(c).Icon);
 
         Click(host, c.icone[3]!);
         Assert.All(c.icone, o => Assert.True(o!.ActiveSelf));
+        Assert.Equal("hide-interface", ToggleGlyph(c).Icon);
     }
+
+    [Fact]
+    public void TabSwapsTheToggleGlyphInTheFrameItHidesTheIcons()
+    {
+        using var host = MirrorScene(out var c);
+
+        host.Input.PressKey(Key.Tab);
+        host.Step(0.02f);
+        Assert.False(c.icone[0]!.ActiveSelf);
+        Assert.Equal("show-interface", ToggleGlyph(c).Icon);
+
+        // Hiding the whole group (as for a snapshot) is not the toggle's doing: the glyph stays.
+        host.Input.PressKey(Key.Tab);
+        host.Step(0.02f);
+        c.pulsanti!.SetActive(false);
+        host.Step(0.02f);
+        Assert.Equal("hide-interface", ToggleGlyph(c).Icon);
+    }
+
+    private static UiImage ToggleGlyph(ControllerLivello c) =>
+        Assert.Single(c.icone[3]!.GetComponentsInChildren<UiImage>(includeInactive: true), i => i.Icon is not null);
 
     [Fact]
     public void TheExitMenuAnswersItsControls()

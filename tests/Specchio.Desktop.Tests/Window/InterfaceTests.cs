@@ -118,6 +118,23 @@ public class InterfaceTests(DesktopWindowFixture window)
         }
     }
 
+    [SkippableTheory]
+    [InlineData("hide-interface", true)]
+    [InlineData("show-interface", false)]
+    public void TheInterfaceEyeIsCrossedOnlyOnTheHideIcon(string key, bool crossed)
+    {
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            TestScenes.Image(TestScenes.Canvas(), "Eye", new Vec2(200, 200), Rgba.White, Centre).Icon = key;
+        }));
+        host.RunFrame();
+
+        // The square spans 540..740 × 260..460: the pupil in its middle, the bar's lower end near its bottom-left corner.
+        Assert.Equal((255, 255, 255), host.PixelAt(640, 360));
+        Assert.Equal(crossed ? (255, 255, 255) : (0, 0, 0), host.PixelAt(540 + 49, 260 + 158));
+    }
+
     [SkippableFact]
     public void CanvasGroupAlphaMultipliesDownTheHierarchy()
     {
