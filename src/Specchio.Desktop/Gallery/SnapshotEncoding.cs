@@ -27,7 +27,8 @@ internal static class SnapshotEncoding
     /// <summary>Encodes RGB24 pixels, top row first; null when Skia refuses the image.</summary>
     public static byte[]? Encode(byte[] rgb, int width, int height, SKEncodedImageFormat format)
     {
-        if (width <= 0 || height <= 0 || rgb.Length < width * height * 3)
+        // In 64 bits: a 32-bit product wraps and would let a short buffer through to Skia.
+        if (width <= 0 || height <= 0 || (long)width * height * 4 > Array.MaxLength || rgb.Length < (long)width * height * 3)
         {
             return null;
         }

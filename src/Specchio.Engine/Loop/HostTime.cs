@@ -15,11 +15,14 @@ public sealed class HostTime
     /// <summary>Unscaled, uncapped time of the current frame, in seconds.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
-    /// <summary>Factor applied to frame time; 0 freezes scaled time and fixed steps.</summary>
+    /// <summary>
+    /// Factor applied to frame time; 0 freezes scaled time and fixed steps. A negative or non-finite
+    /// factor is taken as 0: time never runs backwards, and an infinite one would never end the fixed steps.
+    /// </summary>
     public float TimeScale
     {
         get => timeScale;
-        set => timeScale = value < 0f ? 0f : value;
+        set => timeScale = value is >= 0f and < float.PositiveInfinity ? value : 0f;
     }
 
     /// <summary>Length of a fixed step, in seconds of scaled time.</summary>

@@ -28,6 +28,8 @@ public sealed class WebRequestTests : IDisposable
     [Theory]
     [InlineData("ok", 200, false)]
     [InlineData("empty", 200, false)]
+    [InlineData("bad", 400, true)]
+    [InlineData("redirect-free", 399, false)]
     [InlineData("missing", 404, true)]
     [InlineData("broken", 500, true)]
     public void StatusDecidesTheError(string path, int status, bool failed)
@@ -64,14 +66,21 @@ public sealed class WebRequestTests : IDisposable
 
     [Theory]
     [InlineData("file:///etc/hosts")]
+    [InlineData("ftp://127.0.0.1/x")]
+    [InlineData("gopher://127.0.0.1/x")]
+    [InlineData("ws://127.0.0.1/x")]
+    [InlineData("//127.0.0.1/x")]
     [InlineData("not a url")]
     public void OnlyHttpAddressesAreFetched(string url)
     {
         var operation = host.Platform.WebRequests.Get(url, 5);
 
-        Finish(operation);
+        // Refused in the call itself: published at the first frame boundary, with nothing sent.
+        host.Step(0.01f);
 
+        Assert.True(operation.IsDone);
         Assert.NotNull(operation.Error);
+        Assert.Equal(0, operation.StatusCode);
     }
 
     [Fact]
@@ -125,7 +134,7 @@ public sealed class WebRequestTests : IDisposable
             await release.Task;
         }
 
-        context.Response.StatusCode = path switch { "missing" => 404, "broken" => 500, _ => 200 };
+        context.Response.StatusCode = path switch { "bad" => 400, "redirect-free" => 399, "missing" => 404, "broken" => 500, _ => 200 };
         var body = path == "ok" ? "ciao"u8.ToArray() : [];
         try
         {
