@@ -8,6 +8,7 @@ public sealed partial class HostRuntime
     private readonly List<ScriptComponent> scripts = [];
     private readonly List<HostObject> pendingDestroys = [];
     private long nextCreationIndex;
+    private long destroyedAtCompaction;
 
     /// <summary>
     /// The first active-and-enabled component of type <typeparamref name="T"/> in the loaded scenes
@@ -251,8 +252,16 @@ public sealed partial class HostRuntime
         CompactRegistries();
     }
 
+    // A frame without a destroy leaves the registries as they are.
     private void CompactRegistries()
     {
+        var destroyed = HostObject.DestroyedCount;
+        if (destroyed == destroyedAtCompaction)
+        {
+            return;
+        }
+
+        destroyedAtCompaction = destroyed;
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
         scripts.RemoveAll(c => c.IsDestroyed);

@@ -6,8 +6,28 @@ public abstract class HostObject
     /// <summary>The object's name.</summary>
     public abstract string Name { get; set; }
 
+    private static long destroyedCount;
+
     /// <summary>True once the host has destroyed the object; it then compares as none.</summary>
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed
+    {
+        get;
+        internal set
+        {
+            if (value && !field)
+            {
+                Interlocked.Increment(ref destroyedCount);
+            }
+
+            field = value;
+        }
+    }
+
+    /// <summary>
+    /// How many objects the host has destroyed so far, in every runtime. While it stays the same,
+    /// no object has started to compare as none, so a liveness test made earlier still holds.
+    /// </summary>
+    public static long DestroyedCount => Volatile.Read(ref destroyedCount);
 
     internal bool DestroyPending { get; set; }
 

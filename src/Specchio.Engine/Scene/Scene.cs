@@ -22,15 +22,25 @@ public sealed class Scene
 
     internal List<SceneObject> Roots => roots;
 
+    // The object remembers the root list that holds it, so adding is an append, not a search.
     internal void AddRoot(SceneObject root)
     {
-        if (!roots.Contains(root))
+        if (root.RootOf != this)
         {
+            root.RootOf?.RemoveRoot(root);
             roots.Add(root);
+            root.RootOf = this;
         }
     }
 
-    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+    internal void RemoveRoot(SceneObject root)
+    {
+        if (root.RootOf == this)
+        {
+            roots.Remove(root);
+            root.RootOf = null;
+        }
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;

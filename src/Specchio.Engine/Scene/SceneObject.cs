@@ -43,6 +43,9 @@ public sealed partial class SceneObject : HostObject
 
     internal long CreationIndex { get; set; }
 
+    /// <summary>The scene whose root list holds this object, if any.</summary>
+    internal Scene? RootOf { get; set; }
+
     internal IReadOnlyList<Component> ComponentList => components;
 
     /// <summary>The first active object of that name in the loaded scenes (kept-alive ones included), or none.</summary>

@@ -1,0 +1,46 @@
+namespace Specchio.Engine.Tests.Scene;
+
+public sealed class RegistryTests : IDisposable
+{
+    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void ADestroyAfterQuietFramesStillLeavesTheRegistries()
+    {
+        var kept = new SceneObject("kept").AddComponent<CanvasGroup>();
+        var gone = new SceneObject("gone").AddComponent<CanvasGroup>();
+        host.Step(0.01f);
+        host.Step(0.01f);
+        var before = HostObject.DestroyedCount;
+
+        gone.SceneObject.Destroy();
+        host.Step(0.01f);
+
+        Assert.True(HostObject.DestroyedCount > before);
+        Assert.Equal([kept], host.FindAll<CanvasGroup>(includeInactive: true));
+        Assert.Null(SceneObject.Find("gone"));
+    }
+
+    [Fact]
+    public void AnObjectIsListedOnceAmongTheRootsWhateverItsMoves()
+    {
+        var a = new SceneObject("a");
+        var b = new SceneObject("b");
+        var c = new SceneObject("c");
+        var scene = a.Scene;
+
+        b.Transform.SetParent(a.Transform);
+        b.Transform.SetParent(null);
+        c.Transform.SetParent(b.Transform);
+        b.Transform.SetParent(c.Transform);
+        c.Transform.SetParent(null);
+        b.Transform.SetParent(null);
+        a.KeepAlive();
+        b.Transform.SetParent(a.Transform);
+
+        Assert.Equal([c], scene.RootObjects);
+        Assert.Equal([a], a.Scene.RootObjects);
+    }
+}
