@@ -41,7 +41,7 @@ internal sealed class DesktopHost : IDisposable
         gallery = new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
-        Runtime = HostRuntime.CreateHeadless(new HostOptions
+        Runtime = HostRuntime.Create(new HostOptions
         {
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),

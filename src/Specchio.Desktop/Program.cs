@@ -27,7 +27,7 @@ internal static class Program
         }
         catch (InvalidOperationException e)
         {
-            Log.Error("FINESTRA: " + e.Message);
+            Log.Error("FINESTRA: " + e.Message, e);
             return 1;
         }
         finally

@@ -15,7 +15,7 @@ public class ScalaLoopBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        runtime = HostRuntime.CreateHeadless();
+        runtime = HostRuntime.Create();
         var oggetto = new SceneObject("Icona");
         var scala = oggetto.AddComponent<Scala>();
         for (var i = 0; i < 4; i++)

@@ -16,7 +16,7 @@ public class FrameStepBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HostRuntime.CreateHeadless();
+        host = HostRuntime.Create();
         for (var i = 0; i < Components; i++)
         {
             var ticker = new SceneObject("Ticker").AddComponent<Ticker>();

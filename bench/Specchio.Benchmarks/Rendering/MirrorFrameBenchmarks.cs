@@ -25,7 +25,7 @@ public class MirrorFrameBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HostRuntime.CreateHeadless(new HostOptions { CameraFeed = new FakeCameraFeed { HasFirstFrame = true } });
+        host = HostRuntime.Create(new HostOptions { CameraFeed = new FakeCameraFeed { HasFirstFrame = true } });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Draw = DrawPass;

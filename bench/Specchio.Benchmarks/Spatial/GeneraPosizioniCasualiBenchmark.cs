@@ -18,7 +18,7 @@ public class GeneraPosizioniCasualiBenchmark
     public float Distanza { get; set; }
 
     [GlobalSetup]
-    public void Setup() => runtime = HostRuntime.CreateHeadless(new HostOptions { Seed = 1 });
+    public void Setup() => runtime = HostRuntime.Create(new HostOptions { Seed = 1 });
 
     [GlobalCleanup]
     public void Cleanup() => runtime?.Dispose();

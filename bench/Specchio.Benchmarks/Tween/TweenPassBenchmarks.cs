@@ -17,7 +17,7 @@ public class TweenPassBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HostRuntime.CreateHeadless();
+        host = HostRuntime.Create();
         for (var i = 0; i < Tweens; i++)
         {
             OrziboTween.Scala(new SceneObject("Bersaglio"), new Vec3(2f, 2f, 2f), float.MaxValue);

@@ -20,7 +20,7 @@ public class TweenStormBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        host = HostRuntime.CreateHeadless();
+        host = HostRuntime.Create();
         manager = OrziboTween.Instance;
         oggetti = new SceneObject[Tweens];
         for (var i = 0; i < Tweens; i++)

@@ -49,7 +49,7 @@ public static partial class OrziboFramework
         }
 
         // A caller that cannot run frame tasks would hand back a loader that never loads.
-        if (!chiamante.IsAlive() || !chiamante.IsActiveAndEnabled)
+        if (!chiamante.IsAlive() || !chiamante.IsActive)
         {
             Log.Warning("Carica scena async: chiamante non valido!");
             return null;

@@ -32,7 +32,7 @@ public static partial class OrziboFramework
         }
         catch (Exception e)
         {
-            Log.Warning("ConvertiInStringa: valore non convertibile! " + chiave + " (" + e.Message + ")");
+            Log.Warning("ConvertiInStringa: valore non convertibile! " + chiave + " (" + e.Message + ")", e);
             return "";
         }
 
@@ -59,7 +59,7 @@ public static partial class OrziboFramework
         }
         catch (Exception e)
         {
-            Log.Warning("ConvertiInOggetto: testo non valido! " + e.Message);
+            Log.Warning("ConvertiInOggetto: testo non valido! " + e.Message, e);
             return default;
         }
 

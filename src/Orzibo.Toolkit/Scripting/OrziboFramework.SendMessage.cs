@@ -116,7 +116,7 @@ public static partial class OrziboFramework
         }
         catch (Exception e)
         {
-            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo + " in " + tipo.Name + ": " + e.Message);
+            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo + " in " + tipo.Name + ": " + e.Message, e);
             return false;
         }
     }
@@ -163,7 +163,7 @@ public static partial class OrziboFramework
         catch (Exception e)
         {
             var causa = e is TargetInvocationException { InnerException: { } interna } ? interna : e;
-            Log.Warning("SendMessage: errore leggendo " + nomeCampo + " in " + tipo.Name + ": " + causa.Message);
+            Log.Warning("SendMessage: errore leggendo " + nomeCampo + " in " + tipo.Name + ": " + causa.Message, e);
             return default;
         }
 

@@ -78,7 +78,7 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
             }
             catch (Exception errore)
             {
-                Log.Error("TWEEN: errore nel passo di un tween: " + errore.GetType().Name + ": " + errore.Message);
+                Log.Error("TWEEN: errore nel passo di un tween: " + errore.GetType().Name + ": " + errore.Message, errore);
             }
         }
     }

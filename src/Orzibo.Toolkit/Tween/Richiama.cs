@@ -43,5 +43,5 @@ internal static class Richiama
     }
 
     internal static void Registra(Exception errore) =>
-        Log.Error("TWEEN: errore in una callback: " + errore.GetType().Name + ": " + errore.Message);
+        Log.Error("TWEEN: errore in una callback: " + errore.GetType().Name + ": " + errore.Message, errore);
 }

@@ -15,7 +15,7 @@ internal static class CameraDevices
         }
         catch (Exception e)
         {
-            Log.Warning("FOTOCAMERA: elenco dei dispositivi non disponibile: " + e.Message);
+            Log.Warning("FOTOCAMERA: elenco dei dispositivi non disponibile: " + e.Message, e);
             return [];
         }
     }

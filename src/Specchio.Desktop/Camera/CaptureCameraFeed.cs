@@ -138,16 +138,16 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
         }
         catch (Exception e)
         {
-            LogDecodeFailure("errore nel fotogramma: " + e.Message);
+            LogDecodeFailure("errore nel fotogramma: " + e.Message, e);
         }
     }
 
-    private void LogDecodeFailure(string problem)
+    private void LogDecodeFailure(string problem, Exception? cause = null)
     {
         if (!decodeFailureLogged)
         {
             decodeFailureLogged = true;
-            Log.Warning($"{Tag}\"{device.Name}\": {problem}");
+            Log.Warning($"{Tag}\"{device.Name}\": {problem}", cause);
         }
     }
 

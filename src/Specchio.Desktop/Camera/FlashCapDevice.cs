@@ -60,7 +60,7 @@ internal sealed class FlashCapDevice(CaptureDeviceDescriptor first) : ICaptureDe
         }
         catch (Exception e)
         {
-            Log.Warning($"{Tag}impossibile aprire \"{Name}\": {Reason(e)}");
+            Log.Warning($"{Tag}impossibile aprire \"{Name}\": {Reason(e)}", e);
             Stop();
             return false;
         }
@@ -82,7 +82,7 @@ internal sealed class FlashCapDevice(CaptureDeviceDescriptor first) : ICaptureDe
         }
         catch (Exception e)
         {
-            Log.Warning($"{Tag}chiusura di \"{Name}\": {Reason(e)}");
+            Log.Warning($"{Tag}chiusura di \"{Name}\": {Reason(e)}", e);
         }
     }
 

@@ -53,7 +53,7 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
             }
             catch (Exception e)
             {
-                Log.Error("FOTOCAMERA: la fotocamera simulata si è fermata: " + e.Message);
+                Log.Error("FOTOCAMERA: la fotocamera simulata si è fermata: " + e.Message, e);
                 return;
             }
 

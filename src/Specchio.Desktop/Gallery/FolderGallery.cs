@@ -102,7 +102,7 @@ public sealed class FolderGallery : IGalleryService
             }
             catch (Exception e)
             {
-                Log.Error($"{Tag}errore nella notifica di salvataggio: {e.Message}");
+                Log.Error($"{Tag}errore nella notifica di salvataggio: {e.Message}", e);
             }
         }
     }
@@ -123,7 +123,7 @@ public sealed class FolderGallery : IGalleryService
         {
             saved = false;
             result = e.Message;
-            Log.Error($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}");
+            Log.Error($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}", e);
         }
 
         if (done is not null)

@@ -35,7 +35,7 @@ internal static class ScreenshotFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"FINESTRA: impossibile salvare la schermata in \"{full}\": {e.Message}");
+            Log.Error($"FINESTRA: impossibile salvare la schermata in \"{full}\": {e.Message}", e);
             TryDelete(partial);
             return false;
         }
@@ -49,7 +49,7 @@ internal static class ScreenshotFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"FINESTRA: impossibile rimuovere \"{file}\": {e.Message}");
+            Log.Warning($"FINESTRA: impossibile rimuovere \"{file}\": {e.Message}", e);
         }
     }
 }

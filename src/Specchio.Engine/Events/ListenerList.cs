@@ -48,7 +48,7 @@ internal sealed class ListenerList<TCall>
         }
         catch (Exception e)
         {
-            Log.Error($"Event listener {where} failed: {e.Message}");
+            Log.Error($"Event listener {where} failed: {e.Message}", e);
         }
     }
 }

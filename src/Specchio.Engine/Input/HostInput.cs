@@ -86,7 +86,7 @@ public sealed class HostInput
         }
         catch (Exception e)
         {
-            Log.Error($"Reading the accelerometer failed: {e.Message}");
+            Log.Error($"Reading the accelerometer failed: {e.Message}", e);
             return Vec3.Zero;
         }
     }

@@ -1,6 +1,9 @@
 namespace Specchio.Engine;
 
-/// <summary>Writes log lines to the console, coloured by level; markup in a text stays as text.</summary>
+/// <summary>
+/// Writes log lines to the console, coloured by level; markup in a text stays as text. A line with an
+/// exception is followed by the exception in full, stack and inner exceptions included.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     private readonly object gate = new();
@@ -20,6 +23,11 @@ public sealed class ConsoleLogSink : ILogSink
             var previous = Console.ForegroundColor;
             Console.ForegroundColor = color;
             writer.WriteLine(entry.Text);
+            if (entry.Exception is not null)
+            {
+                writer.WriteLine(entry.Exception.ToString());
+            }
+
             Console.ForegroundColor = previous;
         }
     }

@@ -1,6 +1,9 @@
 namespace Specchio.Engine;
 
-/// <summary>The process-wide log: information, warning and error lines, each a single text.</summary>
+/// <summary>
+/// The process-wide log: information, warning and error lines, each a single text; a line written from
+/// a catch carries its exception too.
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
@@ -17,9 +20,19 @@ public static class Log
     /// <param name="text">The text.</param>
     public static void Warning(string text) => Write(LogLevel.Warning, text);
 
+    /// <summary>Writes a warning line caused by an exception; sinks receive the exception whole.</summary>
+    /// <param name="text">The text.</param>
+    /// <param name="exception">The cause.</param>
+    public static void Warning(string text, Exception? exception) => Write(LogLevel.Warning, text, exception);
+
     /// <summary>Writes an error line.</summary>
     /// <param name="text">The text.</param>
     public static void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Writes an error line caused by an exception; sinks receive the exception whole.</summary>
+    /// <param name="text">The text.</param>
+    /// <param name="exception">The cause.</param>
+    public static void Error(string text, Exception? exception) => Write(LogLevel.Error, text, exception);
 
     /// <summary>Adds a destination; adding one already present does nothing.</summary>
     /// <param name="sink">The destination.</param>
@@ -53,7 +66,7 @@ public static class Log
         return capture;
     }
 
-    private static void Write(LogLevel level, string text)
+    private static void Write(LogLevel level, string text, Exception? exception = null)
     {
         if (!Enabled)
         {
@@ -66,7 +79,7 @@ public static class Log
             targets = [.. Sinks];
         }
 
-        var entry = new LogEntry(level, text ?? string.Empty);
+        var entry = new LogEntry(level, text ?? string.Empty, exception);
         foreach (var sink in targets)
         {
             try

@@ -5,7 +5,7 @@ public static class Host
 {
     /// <summary>The current runtime; throws when none is running (a set-up fault, not a script error).</summary>
     public static HostRuntime Runtime => HostRuntime.Current ?? throw new InvalidOperationException(
-        "No host runtime is running: create one with HostRuntime.CreateHeadless().");
+        "No host runtime is running: create one with HostRuntime.Create().");
 
     /// <summary>The current runtime's clock.</summary>
     public static HostTime Time => Runtime.Time;

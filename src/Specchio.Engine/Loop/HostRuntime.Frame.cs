@@ -56,7 +56,7 @@ public sealed partial class HostRuntime
         var count = scripts.Count;
         for (var i = 0; i < count && i < scripts.Count; i++)
         {
-            if (scripts[i] is { IsStarted: false, IsLive: true, IsDestroyed: false } script)
+            if (scripts[i] is { IsStarted: false, IsRunning: true, IsDestroyed: false } script)
             {
                 script.IsStarted = true;
                 RunHook(script, static s => s.CallStart(), "OnStart");
@@ -69,7 +69,7 @@ public sealed partial class HostRuntime
         var count = scripts.Count;
         for (var i = 0; i < count && i < scripts.Count; i++)
         {
-            if (scripts[i] is { IsStarted: true, IsLive: true, IsDestroyed: false } script)
+            if (scripts[i] is { IsStarted: true, IsRunning: true, IsDestroyed: false } script)
             {
                 RunHook(script, hook, hookName);
             }
@@ -84,7 +84,7 @@ public sealed partial class HostRuntime
         }
         catch (Exception e)
         {
-            Log.Error($"Drawing failed: {e.Message}");
+            Log.Error($"Drawing failed: {e.Message}", e);
         }
     }
 
@@ -99,7 +99,7 @@ public sealed partial class HostRuntime
             }
             catch (Exception e)
             {
-                Log.Error($"{operation.GetType().Name} failed: {e.Message}");
+                Log.Error($"{operation.GetType().Name} failed: {e.Message}", e);
                 finished = true;
             }
 

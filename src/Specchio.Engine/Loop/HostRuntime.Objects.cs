@@ -40,7 +40,7 @@ public sealed partial class HostRuntime
 
         foreach (var component in components)
         {
-            if (type.IsInstanceOfType(component) && IsActive(component))
+            if (type.IsInstanceOfType(component) && CountsAsActive(component))
             {
                 return component;
             }
@@ -69,7 +69,7 @@ public sealed partial class HostRuntime
         results.Clear();
         foreach (var component in components)
         {
-            if (component is T match && !component.IsDestroyed && (includeInactive || IsActive(component)))
+            if (component is T match && !component.IsDestroyed && (includeInactive || CountsAsActive(component)))
             {
                 results.Add(match);
             }
@@ -138,7 +138,7 @@ public sealed partial class HostRuntime
         }
         catch (Exception e)
         {
-            Log.Error($"{component.GetType().Name}.{hookName} on \"{component.Name}\" failed: {e.Message}");
+            Log.Error($"{component.GetType().Name}.{hookName} on \"{component.Name}\" failed: {e.Message}", e);
         }
     }
 
@@ -165,7 +165,7 @@ public sealed partial class HostRuntime
         }
     }
 
-    private static bool IsActive(Component component) =>
+    private static bool CountsAsActive(Component component) =>
         !component.IsDestroyed
         && component.SceneObject.ActiveInHierarchy
         && (component is not ScriptComponent script || script.Enabled);
@@ -191,7 +191,7 @@ public sealed partial class HostRuntime
                 script.HandleDeactivated();
             }
 
-            foreach (var script in fresh.Where(s => s.IsWoken && !s.IsDestroyed))
+            foreach (var script in fresh.Where(s => s.IsAwake && !s.IsDestroyed))
             {
                 RunHook(script, static s => s.CallDestroying(), "OnDestroying");
             }
@@ -224,7 +224,7 @@ public sealed partial class HostRuntime
         if (component is ScriptComponent script)
         {
             script.HandleDeactivated();
-            if (script.IsWoken)
+            if (script.IsAwake)
             {
                 RunHook(script, static s => s.CallDestroying(), "OnDestroying");
             }

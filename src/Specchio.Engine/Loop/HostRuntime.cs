@@ -56,8 +56,11 @@ public sealed partial class HostRuntime : IDisposable
 
     internal UiPointerRouter Pointer { get; }
 
-    /// <summary>Creates a runtime without a window and makes it current.</summary>
-    public static HostRuntime CreateHeadless(HostOptions? options = null)
+    /// <summary>
+    /// Creates a runtime and makes it current. It has no window of its own: tests step it directly,
+    /// the desktop host draws it in one.
+    /// </summary>
+    public static HostRuntime Create(HostOptions? options = null)
     {
         var runtime = new HostRuntime(options ?? new HostOptions());
         Current = runtime;

@@ -75,7 +75,7 @@ internal sealed class TaskScheduler(HostRuntime runtime)
     private void Resume(FrameTask task)
     {
         var owner = task.Owner;
-        if (!owner.IsAlive() || !owner.IsActiveAndEnabled)
+        if (!owner.IsAlive() || !owner.IsActive)
         {
             task.Stop();
             return;
@@ -88,7 +88,7 @@ internal sealed class TaskScheduler(HostRuntime runtime)
         }
         catch (Exception e)
         {
-            Log.Error($"Frame task of {owner.GetType().Name} on \"{owner.Name}\" failed: {e.Message}");
+            Log.Error($"Frame task of {owner.GetType().Name} on \"{owner.Name}\" failed: {e.Message}", e);
             task.Stop();
             return;
         }

@@ -44,7 +44,7 @@ public sealed class ArCameraLayer
             }
             catch (Exception e)
             {
-                Log.Error($"CameraStarted listener {listener.Method.Name} failed: {e.Message}");
+                Log.Error($"CameraStarted listener {listener.Method.Name} failed: {e.Message}", e);
             }
         }
     }
@@ -66,7 +66,7 @@ public sealed class ArCameraLayer
         }
         catch (Exception e)
         {
-            Log.Error($"Reading the camera feed failed: {e.Message}");
+            Log.Error($"Reading the camera feed failed: {e.Message}", e);
             return;
         }
 

@@ -51,7 +51,7 @@ public sealed class RgbImage : IDisposable
         }
         catch (Exception e)
         {
-            Log.Error($"Reading the screen failed: {e.Message}");
+            Log.Error($"Reading the screen failed: {e.Message}", e);
         }
     }
 

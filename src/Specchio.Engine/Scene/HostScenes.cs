@@ -147,7 +147,7 @@ public sealed class HostScenes
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene \"{name}\" failed: {e.Message}");
+            Log.Error($"Building scene \"{name}\" failed: {e.Message}", e);
         }
         finally
         {

@@ -14,7 +14,7 @@ public sealed partial class SceneObject : HostObject
     {
         Name = name;
         Runtime = HostRuntime.Current ?? throw new InvalidOperationException(
-            "No host runtime is running: create one with HostRuntime.CreateHeadless().");
+            "No host runtime is running: create one with HostRuntime.Create().");
         Transform = new Transform();
         Runtime.RegisterObject(this);
         AttachComponent(Transform);

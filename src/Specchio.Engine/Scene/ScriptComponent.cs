@@ -36,15 +36,19 @@ public abstract class ScriptComponent : Component
         }
     }
 
-    /// <summary>True when the component is enabled, alive, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
+    /// <summary>
+    /// Active: enabled, not destroyed, and its object active in the hierarchy. What a caller checks before
+    /// asking the component to act; <see cref="HostObjectExtensions.IsAlive"/> only says it is not destroyed.
+    /// </summary>
+    public bool IsActive => enabled && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
-    internal bool IsWoken { get; private set; }
+    /// <summary>Awake: its wake hook has run; stays true.</summary>
+    internal bool IsAwake { get; private set; }
 
     internal bool IsStarted { get; set; }
 
-    /// <summary>True between the enable hook and the disable hook.</summary>
-    internal bool IsLive { get; private set; }
+    /// <summary>Running: between its enable hook and its disable hook, so the frame's hooks reach it.</summary>
+    internal bool IsRunning { get; private set; }
 
     /// <summary>
     /// Starts a frame task owned by this component; its first step runs at once, inside the call.
@@ -59,7 +63,7 @@ public abstract class ScriptComponent : Component
             return task;
         }
 
-        if (!IsActiveAndEnabled)
+        if (!IsActive)
         {
             Log.Warning($"Frame task not started: {GetType().Name} on \"{Name}\" is inactive.");
             return task;
@@ -158,15 +162,15 @@ public abstract class ScriptComponent : Component
             return;
         }
 
-        if (!IsWoken)
+        if (!IsAwake)
         {
-            IsWoken = true;
+            IsAwake = true;
             runtime.RunHook(this, static s => s.OnWake(), nameof(OnWake));
         }
 
-        if (enabled && !IsLive && !IsDestroyed && SceneObject.ActiveInHierarchy)
+        if (enabled && !IsRunning && !IsDestroyed && SceneObject.ActiveInHierarchy)
         {
-            IsLive = true;
+            IsRunning = true;
             runtime.RunHook(this, static s => s.OnEnabled(), nameof(OnEnabled));
         }
     }
@@ -174,12 +178,12 @@ public abstract class ScriptComponent : Component
     internal void HandleDeactivated()
     {
         StopAllTasks();
-        if (!IsLive)
+        if (!IsRunning)
         {
             return;
         }
 
-        IsLive = false;
+        IsRunning = false;
         SceneObject.Runtime.RunHook(this, static s => s.OnDisabled(), nameof(OnDisabled));
     }
 }

@@ -9,7 +9,7 @@ internal sealed class BancoAnimazione : IDisposable
 
     public BancoAnimazione(bool inPlay = true)
     {
-        Host = HostRuntime.CreateHeadless(new HostOptions { IsPlaying = inPlay });
+        Host = HostRuntime.Create(new HostOptions { IsPlaying = inPlay });
         log = Log.Capture();
     }
 

@@ -13,7 +13,7 @@ public sealed class SceneLoadingAsyncTests : IDisposable
 
     public SceneLoadingAsyncTests()
     {
-        runtime = HostRuntime.CreateHeadless();
+        runtime = HostRuntime.Create();
         runtime.Scenes.Register("Inizio", scena => _ = new SceneObject("Partenza"));
         runtime.Scenes.Register("Lenta", scena => _ = new SceneObject("Arrivo"), asyncLoadFrames: 3);
         runtime.LoadScene("Inizio");

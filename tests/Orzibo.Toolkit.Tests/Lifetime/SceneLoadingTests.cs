@@ -70,7 +70,7 @@ public sealed class SceneLoadingTests : IDisposable
 
     private static HostRuntime CreaRuntime(bool isPlaying)
     {
-        var nuovo = HostRuntime.CreateHeadless(new HostOptions { IsPlaying = isPlaying });
+        var nuovo = HostRuntime.Create(new HostOptions { IsPlaying = isPlaying });
         nuovo.Scenes.Register("Prima", scena => _ = new SceneObject("Uno"));
         nuovo.Scenes.Register("Seconda", scena => _ = new SceneObject("Due"));
         nuovo.Scenes.Register("Terza", scena => _ = new SceneObject("Tre"));

@@ -8,7 +8,7 @@ public sealed class SingletonAcrossRuntimesTests
     public void AManagerRecreatedByATeardownHookDoesNotOutliveItsRuntime()
     {
         OrziboTween primo;
-        using (var vecchio = HostRuntime.CreateHeadless())
+        using (var vecchio = HostRuntime.Create())
         {
             new SceneObject("Curioso").AddComponent<ChiedeAllaChiusura>();
             primo = OrziboTween.Instance;
@@ -17,7 +17,7 @@ public sealed class SingletonAcrossRuntimesTests
 
         Assert.False(primo.IsAlive());
 
-        using var nuovo = HostRuntime.CreateHeadless();
+        using var nuovo = HostRuntime.Create();
         var bersaglio = new SceneObject("Bersaglio");
         OrziboTween.Scala(bersaglio, new Vec3(3f, 3f, 3f), 1f);
         for (var passo = 0; passo < 4; passo++)
@@ -32,9 +32,9 @@ public sealed class SingletonAcrossRuntimesTests
     [Fact]
     public void AnInstanceOfARuntimeThatIsNoLongerCurrentCountsAsNone()
     {
-        using var vecchio = HostRuntime.CreateHeadless();
+        using var vecchio = HostRuntime.Create();
         var primo = OrziboTween.Instance;
-        using var nuovo = HostRuntime.CreateHeadless();
+        using var nuovo = HostRuntime.Create();
         using var log = Log.Capture();
 
         var secondo = OrziboTween.Instance;
@@ -48,10 +48,10 @@ public sealed class SingletonAcrossRuntimesTests
     [Fact]
     public void APlainSingletonOfAnEarlierRuntimeIsNotHandedOut()
     {
-        using var vecchio = HostRuntime.CreateHeadless();
+        using var vecchio = HostRuntime.Create();
         var primo = new SceneObject("Primo").AddComponent<ProvaSemplice>();
         Assert.Same(primo, ProvaSemplice.Instance);
-        using var nuovo = HostRuntime.CreateHeadless();
+        using var nuovo = HostRuntime.Create();
         using var log = Log.Capture();
 
         Assert.Null(ProvaSemplice.Instance);

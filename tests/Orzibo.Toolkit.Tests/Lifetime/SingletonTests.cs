@@ -9,7 +9,7 @@ public sealed class SingletonTests
     [Fact]
     public void TheManagerIsCreatedOnceOnItsOwnObjectThatSurvivesASceneLoad()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         host.Scenes.Register("Altra", _ => { });
         using var log = Log.Capture();
 
@@ -28,7 +28,7 @@ public sealed class SingletonTests
     [Fact]
     public void AfterTheManagerIsDestroyedTheNextReadCreatesAFreshOne()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         var vecchio = OrziboTween.Instance;
         OrziboTween.Scala(new SceneObject("Bersaglio"), Vec3.Zero, 1f);
         vecchio.SceneObject.Destroy();
@@ -45,7 +45,7 @@ public sealed class SingletonTests
     [Fact]
     public void ASecondComponentDestroysItsOwnObjectWhenItWakes()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         var primo = new SceneObject("Primo").AddComponent<ProvaSingleton>();
         var secondoOggetto = new SceneObject("Secondo");
         secondoOggetto.AddComponent<ProvaSingleton>();
@@ -58,7 +58,7 @@ public sealed class SingletonTests
     [Fact]
     public void AnActiveComponentThatIsNotRegisteredIsFoundInsteadOfCreated()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         var componente = new SceneObject("Esistente").AddComponent<ProvaSenzaRegistrazione>();
         using var log = Log.Capture();
 
@@ -72,7 +72,7 @@ public sealed class SingletonTests
     [Fact]
     public void ASingletonUnderAParentKeepsTheParentAlive()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         host.Scenes.Register("Altra", _ => { });
         var genitore = new SceneObject("Genitore");
         var figlio = new SceneObject("Figlio");
@@ -91,7 +91,7 @@ public sealed class SingletonTests
     [Fact]
     public void APlainSingletonWarnsAndGivesNoneUntilItsComponentWakes()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         using var log = Log.Capture();
         var oggetto = new SceneObject("Spento");
         oggetto.SetActive(false);

@@ -5,7 +5,7 @@ namespace Orzibo.Toolkit.Tests.Scripting;
 public class ArrayHelperTests
 {
     [Fact]
-    public void AggiungiAllArray_AppendsIntoANewArray()
+    public void AggiungiAllArrayAppendsIntoANewArray()
     {
         int[] array = [1, 2];
         var prima = array;
@@ -18,7 +18,7 @@ public class ArrayHelperTests
     }
 
     [Fact]
-    public void AggiungiAllArray_OnEmptyAndAbsentArrays_GivesOneElement()
+    public void AggiungiAllArrayOnEmptyAndAbsentArraysGivesOneElement()
     {
         string[] vuoto = [];
         var prima = vuoto;
@@ -32,7 +32,7 @@ public class ArrayHelperTests
     }
 
     [Fact]
-    public void ConcatenaArray_WithNothingToAdd_KeepsTheSameObject()
+    public void ConcatenaArrayWithNothingToAddKeepsTheSameObject()
     {
         int[] array = [1];
         var prima = array;
@@ -44,7 +44,7 @@ public class ArrayHelperTests
     }
 
     [Fact]
-    public void ConcatenaArray_AppendsInOrderIntoANewArray()
+    public void ConcatenaArrayAppendsInOrderIntoANewArray()
     {
         int[] array = [1, 2];
         var prima = array;
@@ -56,7 +56,7 @@ public class ArrayHelperTests
     }
 
     [Fact]
-    public void CopiaArray_SameLength_OverwritesInPlace()
+    public void CopiaArraySameLengthOverwritesInPlace()
     {
         int[] sorgente = [7, 8, 9];
         int[] destinazione = [0, 0, 0];
@@ -73,7 +73,7 @@ public class ArrayHelperTests
     [InlineData(new[] { 1 })]
     [InlineData(new[] { 1, 2, 3, 4, 5 })]
     [InlineData(new int[0])]
-    public void CopiaArray_OtherLength_ReplacesWithSourceLength(int[] iniziale)
+    public void CopiaArrayOtherLengthReplacesWithSourceLength(int[] iniziale)
     {
         int[] sorgente = [7, 8, 9];
         var destinazione = iniziale;
@@ -89,7 +89,7 @@ public class ArrayHelperTests
     [InlineData(new[] { 1, 2 }, new[] { 1, 3 }, false)]
     [InlineData(new[] { 2, 1 }, new[] { 1, 2 }, false)]
     [InlineData(new int[0], new int[0], true)]
-    public void ComparaArray_SameLength_ComparesPairwiseWithoutALine(int[] uno, int[] due, bool atteso)
+    public void ComparaArraySameLengthComparesPairwiseWithoutALine(int[] uno, int[] due, bool atteso)
     {
         using var log = Log.Capture();
 
@@ -101,7 +101,7 @@ public class ArrayHelperTests
     [InlineData(new[] { 1 }, new[] { 1, 2 })]
     [InlineData(new int[0], new[] { 1 })]
     [InlineData(null, new[] { 1 })]
-    public void ComparaArray_DifferentLengths_WritesTheLineAndIsFalse(int[]? uno, int[] due)
+    public void ComparaArrayDifferentLengthsWritesTheLineAndIsFalse(int[]? uno, int[] due)
     {
         using var log = Log.Capture();
 
@@ -110,14 +110,14 @@ public class ArrayHelperTests
     }
 
     [Fact]
-    public void ComparaArray_UsesTheDefaultEqualityOfTheElements()
+    public void ComparaArrayUsesTheDefaultEqualityOfTheElements()
     {
         Assert.True(OrziboFramework.ComparaArray(["a", null], [new string('a', 1), null]));
         Assert.True(OrziboFramework.ComparaArray([float.NaN], [float.NaN]));
     }
 
     [Fact]
-    public void DebugLogArray_WritesOneLinePerElement()
+    public void DebugLogArrayWritesOneLinePerElement()
     {
         using var log = Log.Capture();
 
@@ -136,7 +136,7 @@ public class ArrayHelperTests
     [InlineData(new[] { true, true }, true)]
     [InlineData(new[] { true, false, true }, false)]
     [InlineData(null, true)]
-    public void IsArrayTrue_IsTrueOnlyWhenEveryElementIs(bool[]? flags, bool atteso)
+    public void IsArrayTrueIsTrueOnlyWhenEveryElementIs(bool[]? flags, bool atteso)
     {
         Assert.Equal(atteso, OrziboFramework.IsArrayTrue(flags!));
     }

@@ -22,7 +22,7 @@ public class CondizioneTestoTests
     [InlineData("a&&&&&b", false, 2)]
     [InlineData("a|&b", true, 1)]
     [InlineData("a()&&b ( )", true, 0)]
-    public void Cleaning_FollowsItsOrder(string condizione, bool atteso, int vuoti)
+    public void CleaningFollowsItsOrder(string condizione, bool atteso, int vuoti)
     {
         using var log = Log.Capture();
 
@@ -51,7 +51,7 @@ public class CondizioneTestoTests
     [InlineData("x=>y", "x=", "y")]
     [InlineData("x==y==z", "x", "y")]
     [InlineData("x<y<z", "x", "y")]
-    public void Comparison_SplitsAtTheFirstOperatorOfTheList(string condizione, string sinistra, string destra)
+    public void ComparisonSplitsAtTheFirstOperatorOfTheList(string condizione, string sinistra, string destra)
     {
         using var log = Log.Capture();
 
@@ -65,7 +65,7 @@ public class CondizioneTestoTests
     [InlineData("x=y", "x=y")]
     [InlineData("x!y", "xy")]
     [InlineData("!x!", "x")]
-    public void WithoutAComparisonOperator_TheWholeTextIsOneMember(string condizione, string nome)
+    public void WithoutAComparisonOperatorTheWholeTextIsOneMember(string condizione, string nome)
     {
         using var log = Log.Capture();
 
@@ -79,7 +79,7 @@ public class CondizioneTestoTests
     [InlineData("nome==\"\"Anna\"\"", true)]
     [InlineData("nome==\"Anna", true)]
     [InlineData("vuoto==\"\"\"", true)]
-    public void ATextLiteral_LosesEveryDoubleQuote(string condizione, bool atteso)
+    public void ATextLiteralLosesEveryDoubleQuote(string condizione, bool atteso)
     {
         using var log = Log.Capture();
 

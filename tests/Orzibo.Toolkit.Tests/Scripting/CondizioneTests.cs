@@ -28,7 +28,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("!!a", true, false, false, false)]
     [InlineData("a!", true, false, false, false)]
     [InlineData("!a&&!b", false, false, false, true)]
-    public void ControllaCondizione_FoldsLeftToRightWithoutPrecedence(string condizione, bool a, bool b, bool c, bool atteso)
+    public void ControllaCondizioneFoldsLeftToRightWithoutPrecedence(string condizione, bool a, bool b, bool c, bool atteso)
     {
         soggetto.a = a;
         soggetto.b = b;
@@ -43,7 +43,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("a&&&b")]
     [InlineData("a|||b")]
     [InlineData("a&& &&b")]
-    public void ControllaCondizione_AnEmptyPieceBetweenJoints_WarnsAndCountsAsFalse(string condizione)
+    public void ControllaCondizioneAnEmptyPieceBetweenJointsWarnsAndCountsAsFalse(string condizione)
     {
         soggetto.a = true;
         soggetto.b = true;
@@ -60,7 +60,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData(null)]
     [InlineData("   ")]
     [InlineData("&&||")]
-    public void ControllaCondizione_WithNothingToCheck_Warns(string? condizione)
+    public void ControllaCondizioneWithNothingToCheckWarns(string? condizione)
     {
         using var log = Log.Capture();
 
@@ -72,7 +72,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("IsPronto()")]
     [InlineData("IsPronto ( )")]
     [InlineData("IsPronto")]
-    public void ParameterlessMethods_AreCalled_WithOrWithoutParentheses(string condizione)
+    public void ParameterlessMethodsAreCalledWithOrWithoutParentheses(string condizione)
     {
         soggetto.attivo = true;
 
@@ -81,7 +81,7 @@ public sealed class CondizioneTests : IDisposable
     }
 
     [Fact]
-    public void EveryPieceIsEvaluated_SoEachMethodRunsOncePerOccurrence()
+    public void EveryPieceIsEvaluatedSoEachMethodRunsOncePerOccurrence()
     {
         soggetto.attivo = false;
 
@@ -119,7 +119,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("nome==\"An na\"", true)]
     [InlineData("vuoto==\"\"", true)]
     [InlineData("nome!=vuoto", true)]
-    public void Comparisons_OfOneKind(string condizione, bool atteso)
+    public void ComparisonsOfOneKind(string condizione, bool atteso)
     {
         using var log = Log.Capture();
 
@@ -133,7 +133,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("velocita<2,6", true)]
     [InlineData("velocita==2.5", false)]
     [InlineData("velocita==2.500,5", false)]
-    public void NumberLiterals_FollowTheCurrentLocale(string condizione, bool atteso)
+    public void NumberLiteralsFollowTheCurrentLocale(string condizione, bool atteso)
     {
         using var italiana = new CulturaTemporanea("it-IT");
         soggetto.velocita = 2.5f;
@@ -142,7 +142,7 @@ public sealed class CondizioneTests : IDisposable
     }
 
     [Fact]
-    public void NumberLiterals_AcceptTheLocaleDigitGrouping()
+    public void NumberLiteralsAcceptTheLocaleDigitGrouping()
     {
         using var italiana = new CulturaTemporanea("it-IT");
         soggetto.velocita = 2500.5f;
@@ -160,7 +160,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("nome<\"Zeta\"", NonSupportati)]
     [InlineData("grande>grande", NonSupportati)]
     [InlineData("doppio<=doppio", NonSupportati)]
-    public void MismatchedOrUnorderableValues_WarnAndAreFalse(string condizione, string avviso)
+    public void MismatchedOrUnorderableValuesWarnAndAreFalse(string condizione, string avviso)
     {
         using var log = Log.Capture();
 
@@ -175,7 +175,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("livello==99999999999", "Controlla condizione: 99999999999 non è un numero valido per livello!")]
     [InlineData("livello==", "Controlla condizione: valore assente in livello==!")]
     [InlineData("nullo==\"\"", "Controlla condizione: valore assente in nullo==\"\"!")]
-    public void UnreadableOperands_WarnAndAreFalse(string condizione, string avviso)
+    public void UnreadableOperandsWarnAndAreFalse(string condizione, string avviso)
     {
         using var log = Log.Capture();
 
@@ -187,7 +187,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("attivo==true")]
     [InlineData("mancante==3")]
     [InlineData("livello==mancante")]
-    public void AMissingMember_WarnsInBothAreas_AndIsFalse(string condizione)
+    public void AMissingMemberWarnsInBothAreasAndIsFalse(string condizione)
     {
         using var log = Log.Capture();
 
@@ -199,7 +199,7 @@ public sealed class CondizioneTests : IDisposable
     }
 
     [Fact]
-    public void NotOnTheLeftOfAComparison_IsPartOfTheMemberName()
+    public void NotOnTheLeftOfAComparisonIsPartOfTheMemberName()
     {
         using var log = Log.Capture();
 
@@ -217,7 +217,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("doppio", true)]
     [InlineData("nonNumero", true)]
     [InlineData("stato", true)]
-    public void BooleanForm_ReadsTruthiness(string condizione, bool atteso)
+    public void BooleanFormReadsTruthiness(string condizione, bool atteso)
     {
         using (Log.Capture())
         {
@@ -237,7 +237,7 @@ public sealed class CondizioneTests : IDisposable
     [InlineData("x", true)]
     [InlineData(0L, true)]
     [InlineData(0d, true)]
-    public void ConvertiInBooleana_FirstMatchingRowWins(object? valore, bool atteso)
+    public void ConvertiInBooleanaFirstMatchingRowWins(object? valore, bool atteso)
     {
         Assert.Equal(atteso, OrziboFramework.ConvertiInBooleana(valore));
     }
@@ -247,13 +247,13 @@ public sealed class CondizioneTests : IDisposable
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
     [InlineData(false, false, false)]
-    public void InvertiBooleana_IsExclusiveOr(bool variabile, bool devoInvertirla, bool atteso)
+    public void InvertiBooleanaIsExclusiveOr(bool variabile, bool devoInvertirla, bool atteso)
     {
         Assert.Equal(atteso, OrziboFramework.InvertiBooleana(variabile, devoInvertirla));
     }
 
     [Fact]
-    public void InvertiBooleana_NegatesByDefault()
+    public void InvertiBooleanaNegatesByDefault()
     {
         Assert.False(OrziboFramework.InvertiBooleana(true));
     }

@@ -9,7 +9,7 @@ public class DatiTests
     [InlineData("???", "Pz8/", "Pz8_")]
     [InlineData("ciao è", "Y2lhbyDDqA==", "Y2lhbyDDqA==")]
     [InlineData("", "", "")]
-    public void ToBase64_SafeModeSwapsTheTwoSymbols_AndRoundTrips(string testo, string standard, string sicuro)
+    public void ToBase64SafeModeSwapsTheTwoSymbolsAndRoundTrips(string testo, string standard, string sicuro)
     {
         Assert.Equal(standard, OrziboFramework.ToBase64(testo));
         Assert.Equal(sicuro, OrziboFramework.ToBase64(testo, safeMode: true));
@@ -22,7 +22,7 @@ public class DatiTests
     [InlineData("Pz8_")]
     [InlineData("abc")]
     [InlineData("not base64!")]
-    public void FromBase64_OfInvalidText_GivesEmptyTextAndAWarning(string testo)
+    public void FromBase64OfInvalidTextGivesEmptyTextAndAWarning(string testo)
     {
         using var log = Log.Capture();
 
@@ -31,20 +31,20 @@ public class DatiTests
     }
 
     [Fact]
-    public void FromBase64_SkipsWhiteSpace_AndReplacesInvalidUtf8()
+    public void FromBase64SkipsWhiteSpaceAndReplacesInvalidUtf8()
     {
         Assert.Equal("~~~", OrziboFramework.FromBase64(" fn5+\n"));
         Assert.Equal("\uFFFD", OrziboFramework.FromBase64("/w=="));
     }
 
     [Fact]
-    public void ConvertiInStringa_WithoutBase64_IsCompactJsonWithKeyThenValue()
+    public void ConvertiInStringaWithoutBase64IsCompactJsonWithKeyThenValue()
     {
         Assert.Equal("{\"chiave\":\"punti\",\"valore\":42}", OrziboFramework.ConvertiInStringa("punti", 42, criptato: false));
     }
 
     [Fact]
-    public void ConvertiInStringa_ByDefault_IsBase64OfTheJson()
+    public void ConvertiInStringaByDefaultIsBase64OfTheJson()
     {
         var json = OrziboFramework.ConvertiInStringa("nome", "Anna", criptato: false);
         var base64 = OrziboFramework.ConvertiInStringa("nome", "Anna");
@@ -59,7 +59,7 @@ public class DatiTests
     }
 
     [Fact]
-    public void ConvertiInStringa_ByDefault_UsesTheStandardAlphabet()
+    public void ConvertiInStringaByDefaultUsesTheStandardAlphabet()
     {
         var base64 = OrziboFramework.ConvertiInStringa("k", "~~~");
 
@@ -68,7 +68,7 @@ public class DatiTests
     }
 
     [Fact]
-    public void Packet_RoundTripsPublicFieldsOfAnObject()
+    public void PacketRoundTripsPublicFieldsOfAnObject()
     {
         var punteggio = new Punteggio { giocatore = "Zoë \"Z\"", punti = 7, precisione = float.NaN, medaglie = ["oro", "argento"] };
 
@@ -82,7 +82,7 @@ public class DatiTests
     }
 
     [Fact]
-    public void Packet_WritesEngineValuesAsTheirComponents()
+    public void PacketWritesEngineValuesAsTheirComponents()
     {
         Assert.Equal(
             "{\"chiave\":\"p\",\"valore\":{\"X\":1,\"Y\":2.5,\"Z\":-3}}",
@@ -90,7 +90,7 @@ public class DatiTests
     }
 
     [Fact]
-    public void Packet_RoundTripsEngineValues()
+    public void PacketRoundTripsEngineValues()
     {
         Assert.Equal(new Vec2(1f, 2f), RoundTrip(new Vec2(1f, 2f)));
         Assert.Equal(new Vec3(1f, float.NaN, 3f).ToString(), RoundTrip(new Vec3(1f, float.NaN, 3f)).ToString());
@@ -102,7 +102,7 @@ public class DatiTests
     [Theory]
     [InlineData("{\"chiave\":\"p\",\"valore\":[1,2,3]}")]
     [InlineData("{\"chiave\":\"p\",\"valore\":{\"X\":\"uno\"}}")]
-    public void Packet_OfAMalformedEngineValue_GivesTheDefaultAndAWarning(string testo)
+    public void PacketOfAMalformedEngineValueGivesTheDefaultAndAWarning(string testo)
     {
         using var log = Log.Capture();
 
@@ -121,7 +121,7 @@ public class DatiTests
     [InlineData("[1,2]")]
     [InlineData("{\"chiave\":\"a\",\"valore\":\"testo\"}")]
     [InlineData("{\"chiave\":")]
-    public void ConvertiInOggetto_OfTextThatIsNoPacket_GivesTheDefaultAndAWarning(string testo)
+    public void ConvertiInOggettoOfTextThatIsNoPacketGivesTheDefaultAndAWarning(string testo)
     {
         using var log = Log.Capture();
 
@@ -130,7 +130,7 @@ public class DatiTests
     }
 
     [Fact]
-    public void ConvertiInStringa_OfAValueTheWriterRefuses_GivesEmptyTextAndAWarning()
+    public void ConvertiInStringaOfAValueTheWriterRefusesGivesEmptyTextAndAWarning()
     {
         var ciclo = new Nodo();
         ciclo.prossimo = ciclo;
@@ -147,13 +147,13 @@ public class DatiTests
     [InlineData("a  b\tc", "", "+", "a+b+c")]
     [InlineData(",,,", ",", "-", "")]
     [InlineData("", ",", "-", "")]
-    public void Replace_JoinsTheNonEmptyPieces(string testo, string separatori, string nuovo, string atteso)
+    public void ReplaceJoinsTheNonEmptyPieces(string testo, string separatori, string nuovo, string atteso)
     {
         Assert.Equal(atteso, OrziboFramework.Replace(testo, separatori.ToCharArray(), nuovo));
     }
 
     [Fact]
-    public void Replace_WithAbsentArguments_DoesNotThrow()
+    public void ReplaceWithAbsentArgumentsDoesNotThrow()
     {
         Assert.Equal("a+b", OrziboFramework.Replace("a b", null!, "+"));
         Assert.Equal("ab", OrziboFramework.Replace("a,b", [','], null!));
@@ -169,7 +169,7 @@ public class DatiTests
     [InlineData(null, "", StringComparison.Ordinal, false)]
     [InlineData("Ciao", null, StringComparison.Ordinal, false)]
     [InlineData("Ciao", "C", (StringComparison)99, false)]
-    public void Contains_FindsTheWordUnderTheComparisonKind(string? testo, string? parola, StringComparison tipo, bool atteso)
+    public void ContainsFindsTheWordUnderTheComparisonKind(string? testo, string? parola, StringComparison tipo, bool atteso)
     {
         using var log = Log.Capture();
 

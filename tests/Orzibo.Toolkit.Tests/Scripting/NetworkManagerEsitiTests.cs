@@ -20,7 +20,7 @@ public sealed class NetworkManagerEsitiTests : IDisposable
     public void Dispose() => scena.Dispose();
 
     [Fact]
-    public void ByDefault_TheTestFileIsAskedOfTheMakersHost_OverHttps_Within20Seconds()
+    public void ByDefaultTheTestFileIsAskedOfTheMakersHostOverHttpsWithin20Seconds()
     {
         rete.CheckConnection();
         padre.StartTask(new NetworkManager(padre).CheckConnectionTask());
@@ -45,7 +45,7 @@ public sealed class NetworkManagerEsitiTests : IDisposable
     [InlineData(404, "HTTP/1.1 404 Not Found", false, "<color='red'>♣ Connessione a Vantoro assente:HTTP/1.1 404 Not Found</color>")]
     [InlineData(0, "Request timeout", false, "<color='red'>♣ Connessione a Vantoro assente:Request timeout</color>")]
     [InlineData(200, "rete persa", false, "<color='red'>♣ Connessione a Vantoro assente:rete persa</color>")]
-    public void TheOutcome_SetsTheFlag_LogsItsLine_AndCallsOneCallback(int stato, string? errore, bool riuscita, string riga)
+    public void TheOutcomeSetsTheFlagLogsItsLineAndCallsOneCallback(int stato, string? errore, bool riuscita, string riga)
     {
         var (successi, fallimenti) = (0, 0);
         using var log = Log.Capture();
@@ -62,7 +62,7 @@ public sealed class NetworkManagerEsitiTests : IDisposable
     }
 
     [Fact]
-    public void WhileACheckRuns_TheFlagKeepsItsLastValue()
+    public void WhileACheckRunsTheFlagKeepsItsLastValue()
     {
         rete.CheckConnection();
         richieste.Ricevute[0].Richiesta.Complete(200, null, "");

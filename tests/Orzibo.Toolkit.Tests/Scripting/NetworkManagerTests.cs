@@ -28,7 +28,7 @@ public sealed class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyOkResponse_IsSuccess()
+    public void AnEmptyOkResponseIsSuccess()
     {
         using var server = new ServerDiProva("200 OK");
 
@@ -43,7 +43,7 @@ public sealed class NetworkManagerTests : IDisposable
     [InlineData("404 Not Found")]
     [InlineData("500 Internal Server Error")]
     [InlineData(null)]
-    public void AnErrorStatusOrATimeOut_IsFailure(string? stato)
+    public void AnErrorStatusOrATimeOutIsFailure(string? stato)
     {
         using var server = new ServerDiProva(stato);
 
@@ -59,7 +59,7 @@ public sealed class NetworkManagerTests : IDisposable
     [InlineData("chiuso")]
     [InlineData("non-un-indirizzo")]
     [InlineData("file:///nessun-file.txt")]
-    public void AnUnreachableOrInvalidAddress_IsFailure(string indirizzo)
+    public void AnUnreachableOrInvalidAddressIsFailure(string indirizzo)
     {
         Controlla(indirizzo == "chiuso" ? ServerDiProva.IndirizzoChiuso() : indirizzo);
 
@@ -68,7 +68,7 @@ public sealed class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void ACallWhileChecking_IsDropped_AndALaterCallStartsANewCheck()
+    public void ACallWhileCheckingIsDroppedAndALaterCallStartsANewCheck()
     {
         using var server = new ServerDiProva("200 OK");
         var secondo = 0;
@@ -87,7 +87,7 @@ public sealed class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void WithNoCallbacks_ACheckOnlyLogsAndSetsTheFlag()
+    public void WithNoCallbacksACheckOnlyLogsAndSetsTheFlag()
     {
         using var server = new ServerDiProva("200 OK");
 
@@ -98,7 +98,7 @@ public sealed class NetworkManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnOwnerStoppedWhileChecking_LeavesTheCheckerBusy()
+    public void AnOwnerStoppedWhileCheckingLeavesTheCheckerBusy()
     {
         using var server = new ServerDiProva(null);
         rete.CheckConnection(() => successi++, () => fallimenti++, 1, server.Indirizzo);

@@ -13,7 +13,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void InvokeNextFrame_RunsEachCallbackOnceOnTheNextFrame()
+    public void InvokeNextFrameRunsEachCallbackOnceOnTheNextFrame()
     {
         var chiamante = scena.Aggiungi<Contatore>();
         var uno = 0;
@@ -31,7 +31,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void InvokeNextFrame_AskedForDuringAFrame_RunsOnTheNextOne_NotAtTheEndOfThisOne()
+    public void InvokeNextFrameAskedForDuringAFrameRunsOnTheNextOneNotAtTheEndOfThisOne()
     {
         var rimandatore = scena.Aggiungi<Rimandatore>();
 
@@ -43,7 +43,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void InvokeNextFrame_NeverRunsWhenTheCallerStopsFirst()
+    public void InvokeNextFrameNeverRunsWhenTheCallerStopsFirst()
     {
         var chiamante = scena.Aggiungi<Contatore>();
         var chiamate = 0;
@@ -56,7 +56,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void InvokeNextFrameTask_IsNotStartedUntilAskedTo()
+    public void InvokeNextFrameTaskIsNotStartedUntilAskedTo()
     {
         var chiamante = scena.Aggiungi<Contatore>();
         var chiamate = 0;
@@ -71,7 +71,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void SetActiveSeNecessario_ChangesOnlyADifferentOwnFlag()
+    public void SetActiveSeNecessarioChangesOnlyADifferentOwnFlag()
     {
         var contatore = scena.Aggiungi<Contatore>();
 
@@ -85,7 +85,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void SetActiveSeNecessario_UnderAnInactiveParent_AskingForActiveChangesNothing()
+    public void SetActiveSeNecessarioUnderAnInactiveParentAskingForActiveChangesNothing()
     {
         var genitore = new SceneObject("Genitore");
         var figlio = scena.Aggiungi<Contatore>("Figlio");
@@ -101,7 +101,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void SetDebugAttivo_SilencesEveryLevel_UntilSwitchedBackOn()
+    public void SetDebugAttivoSilencesEveryLevelUntilSwitchedBackOn()
     {
         using var log = Log.Capture();
 
@@ -117,7 +117,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void FindObjectsOfTypeAll_WalksScenesRootsAndDescendants_InactiveIncluded()
+    public void FindObjectsOfTypeAllWalksScenesRootsAndDescendantsInactiveIncluded()
     {
         var primo = scena.Aggiungi<Contatore>("Primo");
         var figlio = scena.Aggiungi<Contatore>("Figlio");
@@ -133,7 +133,7 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void FindObjectsOfTypeAll_GoesSceneByScene_WithoutTheKeptAliveObjects()
+    public void FindObjectsOfTypeAllGoesSceneBySceneWithoutTheKeptAliveObjects()
     {
         scena.Aggiungi<Contatore>("Primo");
         scena.Aggiungi<Contatore>("Tenuto").SceneObject.KeepAlive();
@@ -147,13 +147,13 @@ public sealed class OggettiTests : IDisposable
     }
 
     [Fact]
-    public void FindObjectsOfTypeAll_WithNothingToFind_IsEmpty()
+    public void FindObjectsOfTypeAllWithNothingToFindIsEmpty()
     {
         _ = new SceneObject("Solo");
         Assert.Empty(OrziboFramework.FindObjectsOfTypeAll<Contatore>());
 
         scena.Dispose();
-        using var senzaScene = HostRuntime.CreateHeadless();
+        using var senzaScene = HostRuntime.Create();
         Assert.Empty(OrziboFramework.FindObjectsOfTypeAll<Contatore>());
     }
 

@@ -31,7 +31,7 @@ public class RobustezzaTests
     ];
 
     [Property(MaxTest = 400)]
-    public Property Conditions_AlwaysReturn()
+    public Property ConditionsAlwaysReturn()
     {
         return Prop.ForAll(Testi(SemiCondizione).ToArbitrary(), testo =>
         {
@@ -47,7 +47,7 @@ public class RobustezzaTests
     }
 
     [Property(MaxTest = 400)]
-    public Property Versions_AlwaysReturn()
+    public Property VersionsAlwaysReturn()
     {
         return Prop.ForAll(Testi(SemiVersione).ToArbitrary(), Testi(SemiVersione).ToArbitrary(), (uno, due) =>
         {
@@ -60,7 +60,7 @@ public class RobustezzaTests
     }
 
     [Property(MaxTest = 400)]
-    public Property Base64AndText_AlwaysReturn()
+    public Property Base64AndTextAlwaysReturn()
     {
         return Prop.ForAll(Testi(SemiBase64).ToArbitrary(), testo =>
         {
@@ -75,7 +75,7 @@ public class RobustezzaTests
     }
 
     [Property(MaxTest = 400)]
-    public Property Json_AlwaysReturns()
+    public Property JsonAlwaysReturns()
     {
         return Prop.ForAll(Testi(SemiJson).ToArbitrary(), testo =>
         {

@@ -7,7 +7,7 @@ internal sealed class ScenaDiProva : IDisposable
 {
     public ScenaDiProva(HostOptions? opzioni = null)
     {
-        Runtime = HostRuntime.CreateHeadless(opzioni);
+        Runtime = HostRuntime.Create(opzioni);
         Runtime.Scenes.Register("Prova", _ => { });
         Runtime.LoadScene("Prova");
     }

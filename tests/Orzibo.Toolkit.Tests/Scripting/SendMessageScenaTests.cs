@@ -9,7 +9,7 @@ public sealed class SendMessageScenaTests : IDisposable
     public void Dispose() => scena.Dispose();
 
     [Fact]
-    public void ATypeInTheFirstSegment_ReadsTheFirstActiveInstance_IgnoringTheObjectPassed()
+    public void ATypeInTheFirstSegmentReadsTheFirstActiveInstanceIgnoringTheObjectPassed()
     {
         var spento = scena.Aggiungi<Contatore>("Spento");
         spento.valore = 1;
@@ -24,7 +24,7 @@ public sealed class SendMessageScenaTests : IDisposable
     }
 
     [Fact]
-    public void ATypeWithNoActiveInstance_Warns_EvenForAStaticMember()
+    public void ATypeWithNoActiveInstanceWarnsEvenForAStaticMember()
     {
         scena.Aggiungi<Contatore>().SceneObject.SetActive(false);
         using var log = Log.Capture();
@@ -34,7 +34,7 @@ public sealed class SendMessageScenaTests : IDisposable
     }
 
     [Fact]
-    public void SceneObjects_PassAsThemselves_AndOnlyToTypesThatAcceptThem()
+    public void SceneObjectsPassAsThemselvesAndOnlyToTypesThatAcceptThem()
     {
         var contatore = scena.Aggiungi<Contatore>();
         contatore.bersaglio = new SceneObject("Bersaglio");
@@ -49,7 +49,7 @@ public sealed class SendMessageScenaTests : IDisposable
     }
 
     [Fact]
-    public void AScriptComponentValue_IsNoValueForTheUntypedForm()
+    public void AScriptComponentValueIsNoValueForTheUntypedForm()
     {
         var contatore = scena.Aggiungi<Contatore>();
         contatore.altro = contatore;
@@ -61,7 +61,7 @@ public sealed class SendMessageScenaTests : IDisposable
     }
 
     [Fact]
-    public void SceneObjectMembers_InConditions_AreTrueWhileTheObjectLives()
+    public void SceneObjectMembersInConditionsAreTrueWhileTheObjectLives()
     {
         var contatore = scena.Aggiungi<Contatore>();
         using var log = Log.Capture();
@@ -80,7 +80,7 @@ public sealed class SendMessageScenaTests : IDisposable
     }
 
     [Fact]
-    public void SceneObjects_CompareByIdentity()
+    public void SceneObjectsCompareByIdentity()
     {
         var contatore = scena.Aggiungi<Contatore>();
         contatore.bersaglio = new SceneObject("Uguale");

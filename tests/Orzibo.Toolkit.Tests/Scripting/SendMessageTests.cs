@@ -32,7 +32,7 @@ public class SendMessageTests
 
     [Theory]
     [MemberData(nameof(Letture))]
-    public void Untyped_ReadsFieldsAndParameterlessMethods_WithoutALine(string nome, object? atteso)
+    public void UntypedReadsFieldsAndParameterlessMethodsWithoutALine(string nome, object? atteso)
     {
         using var log = Log.Capture();
 
@@ -53,7 +53,7 @@ public class SendMessageTests
     [InlineData("IsPronto()", true, "SendMessage: non trovo nè metodi nè variabili chiamate :IsPronto() in Soggetto")]
     [InlineData("posizione", true, "Send Message: valore di ritorno errato! posizione")]
     [InlineData("lista", true, "Send Message: valore di ritorno errato! lista")]
-    public void Untyped_Failures_WarnAndGiveNoValue(string? nome, bool? conOggetto, string avviso)
+    public void UntypedFailuresWarnAndGiveNoValue(string? nome, bool? conOggetto, string avviso)
     {
         using var log = Log.Capture();
 
@@ -67,7 +67,7 @@ public class SendMessageTests
     [InlineData("SoloConArgomenti")]
     [InlineData("Guasto")]
     [InlineData("manca.livello")]
-    public void Untyped_LeftOpenFailures_WarnOnceAndGiveNoValue(string nome)
+    public void UntypedLeftOpenFailuresWarnOnceAndGiveNoValue(string nome)
     {
         using var log = Log.Capture();
 
@@ -86,7 +86,7 @@ public class SendMessageTests
     }
 
     [Fact]
-    public void DottedPath_WalksThroughFields()
+    public void DottedPathWalksThroughFields()
     {
         soggetto.figlio = new Soggetto { livello = 7 };
 
@@ -95,7 +95,7 @@ public class SendMessageTests
     }
 
     [Fact]
-    public void DottedPath_ThroughAnEmptyField_KeepsTheLastTypeWithNoObject()
+    public void DottedPathThroughAnEmptyFieldKeepsTheLastTypeWithNoObject()
     {
         using var log = Log.Capture();
 
@@ -108,7 +108,7 @@ public class SendMessageTests
     }
 
     [Fact]
-    public void DottedPath_AfterAnEmptyField_ReadsNoFurtherField_NotEvenAStaticOne()
+    public void DottedPathAfterAnEmptyFieldReadsNoFurtherFieldNotEvenAStaticOne()
     {
         using var log = Log.Capture();
 
@@ -132,7 +132,7 @@ public class SendMessageTests
 
     [Theory]
     [MemberData(nameof(Tipizzate))]
-    public void Typed_ConvertsBasicKinds_AndPassesExactTypes(string nome, object atteso)
+    public void TypedConvertsBasicKindsAndPassesExactTypes(string nome, object atteso)
     {
         using var log = Log.Capture();
 
@@ -146,7 +146,7 @@ public class SendMessageTests
     }
 
     [Fact]
-    public void Typed_ConvertsToEnumerations()
+    public void TypedConvertsToEnumerations()
     {
         soggetto.livello = 1;
         soggetto.nome = "Chiuso";
@@ -160,7 +160,7 @@ public class SendMessageTests
     [InlineData("posizione")]
     [InlineData("niente")]
     [InlineData("Niente")]
-    public void Typed_ToANumber_WhatDoesNotConvert_WarnsAndGivesZero(string nome)
+    public void TypedToANumberWhatDoesNotConvertWarnsAndGivesZero(string nome)
     {
         using var log = Log.Capture();
 
@@ -169,7 +169,7 @@ public class SendMessageTests
     }
 
     [Fact]
-    public void Typed_NoValueForAnAbsentCapableType_IsSilent()
+    public void TypedNoValueForAnAbsentCapableTypeIsSilent()
     {
         using var log = Log.Capture();
 

@@ -6,7 +6,7 @@ namespace Orzibo.Toolkit.Tests.Scripting;
 public class StampaCurvaTests
 {
     [Fact]
-    public void StampaCurveKey_WritesEveryFieldInTheCurrentLocale()
+    public void StampaCurveKeyWritesEveryFieldInTheCurrentLocale()
     {
         var key = new CurveKey(1.5f, 2f, 0.25f, -1f, 1f / 3f, 0.5f, CurveWeightedMode.Both);
 
@@ -24,7 +24,7 @@ public class StampaCurvaTests
     }
 
     [Fact]
-    public void StampaCurvaAnimazione_WritesTwoLinesPerKey_AndReturnsEmptyText()
+    public void StampaCurvaAnimazioneWritesTwoLinesPerKeyAndReturnsEmptyText()
     {
         var curva = new Curve(new CurveKey(0f, 0f), new CurveKey(1f, 3f));
         using var log = Log.Capture();
@@ -40,7 +40,7 @@ public class StampaCurvaTests
     }
 
     [Fact]
-    public void StampaCurvaAnimazione_OfNoKeys_WritesNothing()
+    public void StampaCurvaAnimazioneOfNoKeysWritesNothing()
     {
         using var log = Log.Capture();
 

@@ -26,7 +26,7 @@ public class VersioneTests
     [InlineData("+4.0.0", 4, 0, 0, "4.0.0", 0)]
     [InlineData("1.2.99999999999", 1, 2, 0, "1.2.0", 1)]
     [InlineData("1.2,5.0", 1, 0, 0, "1.0.0", 1)]
-    public void Constructor_ParsesEachPiece(string testo, int major, int minor, int hotfix, string normalizzato, int avvisi)
+    public void ConstructorParsesEachPiece(string testo, int major, int minor, int hotfix, string normalizzato, int avvisi)
     {
         using var log = Log.Capture();
 
@@ -39,7 +39,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Constructor_WithAbsentText_ReadsLikeTheEmptyText()
+    public void ConstructorWithAbsentTextReadsLikeTheEmptyText()
     {
         using var log = Log.Capture();
 
@@ -50,7 +50,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Constructor_UsesTheCurrentLocaleSigns()
+    public void ConstructorUsesTheCurrentLocaleSigns()
     {
         var segnoProprio = (CultureInfo)CultureInfo.InvariantCulture.Clone();
         segnoProprio.NumberFormat.NegativeSign = "~";
@@ -66,7 +66,7 @@ public class VersioneTests
     [InlineData("1.2", "1.2.0", 0)]
     [InlineData("0.0.1", "0.1.0", -1)]
     [InlineData("1.2.3", "1.3.0", -1)]
-    public void Operators_CompareNumerically(string sinistra, string destra, int segno)
+    public void OperatorsCompareNumerically(string sinistra, string destra, int segno)
     {
         var uno = new Versione(sinistra);
         var due = new Versione(destra);
@@ -82,7 +82,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Equality_IgnoresTheStoredText_AndAgreesWithTheHash()
+    public void EqualityIgnoresTheStoredTextAndAgreesWithTheHash()
     {
         var uno = new Versione("1.2");
         var due = new Versione("1.2.0") { stringaVersione = "altro" };
@@ -93,7 +93,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Equals_IsFalseForNoneAndForOtherObjects()
+    public void EqualsIsFalseForNoneAndForOtherObjects()
     {
         var versione = new Versione("1.0.0");
 
@@ -102,7 +102,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Operators_WithAnAbsentSide_DoNotThrow()
+    public void OperatorsWithAnAbsentSideDoNotThrow()
     {
         var versione = new Versione("1.0.0");
         Versione? nessuna = null;
@@ -116,7 +116,7 @@ public class VersioneTests
     }
 
     [Fact]
-    public void Stampa_WritesTheStoredText()
+    public void StampaWritesTheStoredText()
     {
         using var log = Log.Capture();
 

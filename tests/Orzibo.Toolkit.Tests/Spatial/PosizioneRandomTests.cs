@@ -4,7 +4,7 @@ namespace Orzibo.Toolkit.Tests.Spatial;
 
 public sealed class PosizioneRandomTests : IDisposable
 {
-    private readonly HostRuntime runtime = HostRuntime.CreateHeadless(new HostOptions { Seed = 11 });
+    private readonly HostRuntime runtime = HostRuntime.Create(new HostOptions { Seed = 11 });
 
     public void Dispose() => runtime.Dispose();
 

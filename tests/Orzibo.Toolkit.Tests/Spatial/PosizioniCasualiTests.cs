@@ -11,7 +11,7 @@ public sealed class PosizioniCasualiTests : IDisposable
     private static readonly Box Piccola = new(0, 1, 0, 1, 0, 1);
     private static readonly Sfera Unitaria = new(Vec3.Zero, 0.5f);
 
-    private readonly HostRuntime runtime = HostRuntime.CreateHeadless(new HostOptions { Seed = Seme });
+    private readonly HostRuntime runtime = HostRuntime.Create(new HostOptions { Seed = Seme });
 
     public void Dispose() => runtime.Dispose();
 

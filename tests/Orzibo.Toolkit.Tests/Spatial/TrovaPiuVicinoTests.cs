@@ -6,7 +6,7 @@ public sealed class TrovaPiuVicinoTests : IDisposable
 {
     private const string ArrayVuoto = "TROVA PIU VICINO: hai passato un array vuoto";
 
-    private readonly HostRuntime runtime = HostRuntime.CreateHeadless();
+    private readonly HostRuntime runtime = HostRuntime.Create();
 
     public void Dispose() => runtime.Dispose();
 

@@ -7,7 +7,7 @@ internal sealed class BancoTween : IDisposable
 {
     public BancoTween()
     {
-        Host = HostRuntime.CreateHeadless();
+        Host = HostRuntime.Create();
     }
 
     public HostRuntime Host { get; }

@@ -13,7 +13,7 @@ public class CardFitTests
     [InlineData(1920, 1080, 180f, 1f)]
     public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurned(int width, int height, float angle, float expected)
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         var controller = host.FindFirstActive<ControllerLivello>()!;

@@ -14,7 +14,7 @@ internal sealed class MirrorRig : IDisposable
     public MirrorRig(int icons = 5, float frequenza = 1000f, Orientamento start = Orientamento.LandscapeLeft,
         int width = 1280, int height = 720, IGalleryService? gallery = null)
     {
-        Runtime = HostRuntime.CreateHeadless(new HostOptions
+        Runtime = HostRuntime.Create(new HostOptions
         {
             ScreenWidth = width,
             ScreenHeight = height,

@@ -9,7 +9,7 @@ public class PrimaTests
     [InlineData(0.25f, 3)]
     public void LoadsTheMirrorSceneOnceNoEarlierThanOneSecond(float deltaTime, int loadFrames)
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         var builds = new List<float>();
         host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
         host.Scenes.Register("Prova", _ => builds.Add(host.Time.Time), loadFrames);
@@ -29,7 +29,7 @@ public class PrimaTests
     [Fact]
     public void WritesCaricandoOnlyOnceTheLoadIsDone()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
         host.Scenes.Register("Prova", _ => { }, asyncLoadFrames: 4);
         host.LoadScene("Avvio");
@@ -51,7 +51,7 @@ public class PrimaTests
     public void ALoadDoneAtOnceIsReportedInTheFrameOfItsRequest()
     {
         // An unknown scene gives an operation that is already done, so the first check must find it so.
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         host.Scenes.Register("Avvio", _ => new SceneObject("Prima").AddComponent<Prima>());
         host.LoadScene("Avvio");
         using var log = Log.Capture();

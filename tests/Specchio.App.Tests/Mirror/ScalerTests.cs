@@ -10,7 +10,7 @@ public class ScalerTests
     [InlineData(1280, 720, 2.5f, 5f / 720f * 1280f, 5f)]
     public void FitsTheQuadToTheCamerasView(int width, int height, float size, float expectedWidth, float expectedHeight)
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         Scaler scaler = null!;
         host.Scenes.Register("Fit", _ => scaler = BuildFit(size));
         host.LoadScene("Fit");
@@ -26,7 +26,7 @@ public class ScalerTests
     [Fact]
     public void FollowsTheScreenAndTheCameraAtTheNextFrameAndIgnoresTheModifier()
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
         Scaler scaler = null!;
         host.Scenes.Register("Fit", _ => scaler = BuildFit(5f));
         host.LoadScene("Fit");
@@ -47,7 +47,7 @@ public class ScalerTests
     [InlineData(true, false)]
     public void WithoutItsCameraOrItsObjectItWaitsQuietly(bool camera, bool target)
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = 1920, ScreenHeight = 1080 });
         Scaler scaler = null!;
         host.Scenes.Register("Fit", _ => scaler = BuildFit(5f));
         host.LoadScene("Fit");

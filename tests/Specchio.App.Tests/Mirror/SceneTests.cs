@@ -7,7 +7,7 @@ public class SceneTests
     [Fact]
     public void TheSplashHoldsTheLoaderAndTheAppsNameThenGivesWayToTheMirror()
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         SceneSpecchio.Registra(host.Scenes);
         Assert.Equal(SceneSpecchio.Avvio, host.Scenes.FirstScene);
         host.LoadScene(SceneSpecchio.Avvio);
@@ -170,7 +170,7 @@ public class SceneTests
 
     private static HostRuntime MirrorScene(out ControllerLivello controller)
     {
-        var host = HostRuntime.CreateHeadless();
+        var host = HostRuntime.Create();
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Step(0.02f);

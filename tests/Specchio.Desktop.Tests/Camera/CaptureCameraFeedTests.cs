@@ -34,7 +34,7 @@ public class CaptureCameraFeedTests
     private TimeSpan now;
 
     [Fact]
-    public void Frames_from_the_device_arrive_as_rgba()
+    public void Framesfromthedevicearriveasrgba()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);
@@ -49,7 +49,7 @@ public class CaptureCameraFeedTests
     }
 
     [Fact]
-    public void A_silent_camera_is_lost_keeps_its_last_frame_and_comes_back_when_retried()
+    public void Asilentcameraislostkeepsitslastframeandcomesbackwhenretried()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);
@@ -81,7 +81,7 @@ public class CaptureCameraFeedTests
     }
 
     [Fact]
-    public void Unreadable_frames_are_dropped_and_reported_once()
+    public void Unreadableframesaredroppedandreportedonce()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);

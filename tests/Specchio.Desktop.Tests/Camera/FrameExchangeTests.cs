@@ -5,7 +5,7 @@ namespace Specchio.Desktop.Tests.Camera;
 public class FrameExchangeTests
 {
     [Fact]
-    public void Reader_gets_the_newest_frame_and_nothing_twice()
+    public void Readergetsthenewestframeandnothingtwice()
     {
         var exchange = new FrameExchange();
         Assert.False(exchange.TryTake(out var none));
@@ -21,7 +21,7 @@ public class FrameExchangeTests
     }
 
     [Fact]
-    public void A_held_frame_keeps_its_pixels_however_many_frames_follow()
+    public void Aheldframekeepsitspixelshowevermanyframesfollow()
     {
         var exchange = new FrameExchange();
         Fill(exchange, 1);
@@ -39,7 +39,7 @@ public class FrameExchangeTests
     }
 
     [Fact]
-    public void A_frame_handed_out_is_never_written_while_held()
+    public void Aframehandedoutisneverwrittenwhileheld()
     {
         var exchange = new FrameExchange();
         var stop = false;

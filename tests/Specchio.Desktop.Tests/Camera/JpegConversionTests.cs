@@ -11,7 +11,7 @@ public class JpegConversionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Jpeg_frame_decodes_to_its_quadrant_colours(bool behindHeader)
+    public void Jpegframedecodestoitsquadrantcolours(bool behindHeader)
     {
         var jpeg = EncodeQuadrants(32, 16);
         var data = behindHeader ? TestPictures.WithBitmapHeader(jpeg, 32, 16, 24, TestPictures.FourCc("MJPG")) : jpeg;
@@ -27,7 +27,7 @@ public class JpegConversionTests
     }
 
     [Fact]
-    public void A_frame_of_another_size_resizes_the_target()
+    public void Aframeofanothersizeresizesthetarget()
     {
         var frame = new RgbaFrame(640, 480);
 

@@ -13,7 +13,7 @@ public class Packed24ConversionTests
     [InlineData(9, 3, true, false, false)]
     [InlineData(16, 2, false, true, false)]
     [InlineData(1, 1, true, false, true)]
-    public void Converts_every_row_order_and_byte_order(int width, int height, bool bottomUp, bool rgbOrder, bool simd)
+    public void Convertseveryroworderandbyteorder(int width, int height, bool bottomUp, bool rgbOrder, bool simd)
     {
         var stride = width * 3 + 5;
         var source = TestPictures.Packed24(width, height, stride, bottomUp, rgbOrder);
@@ -25,7 +25,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Bottom_up_bitmap_as_delivered_for_transcoded_frames()
+    public void Bottomupbitmapasdeliveredfortranscodedframes()
     {
         var pixels = TestPictures.Packed24(9, 4, 28, bottomUp: true, rgbOrder: false);
         var data = TestPictures.WithBitmapHeader(pixels, 9, 4, 24);
@@ -39,7 +39,7 @@ public class Packed24ConversionTests
     [Theory]
     [InlineData(CapturePixelFormat.Bgr24, false)]
     [InlineData(CapturePixelFormat.Rgb24, true)]
-    public void Raw_top_down_frame_behind_a_header_that_claims_bottom_up(CapturePixelFormat format, bool rgbOrder)
+    public void Rawtopdownframebehindaheaderthatclaimsbottomup(CapturePixelFormat format, bool rgbOrder)
     {
         var pixels = TestPictures.Packed24(6, 3, 18, bottomUp: false, rgbOrder);
         var data = TestPictures.WithBitmapHeader(pixels, 6, 3, 24);
@@ -51,7 +51,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Header_with_negative_height_is_top_down()
+    public void Headerwithnegativeheightistopdown()
     {
         var pixels = TestPictures.Packed24(8, 2, 24, bottomUp: false, rgbOrder: false);
         var data = TestPictures.WithBitmapHeader(pixels, 8, -2, 24);
@@ -63,7 +63,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Headerless_raw_frame_uses_the_promised_format()
+    public void Headerlessrawframeusesthepromisedformat()
     {
         var pixels = TestPictures.Packed24(4, 2, 12, bottomUp: false, rgbOrder: false);
         var frame = new RgbaFrame(0, 0);
@@ -74,7 +74,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Bgrx32_bitmap_drops_the_fourth_byte()
+    public void Bgrx32bitmapdropsthefourthbyte()
     {
         var pixels = new byte[] { 10, 20, 30, 99, 40, 50, 60, 0 };
         var frame = new RgbaFrame(0, 0);
@@ -90,7 +90,7 @@ public class Packed24ConversionTests
     [InlineData(CapturePixelFormat.Yuyv)]
     [InlineData(CapturePixelFormat.Nv12)]
     [InlineData(CapturePixelFormat.Jpeg)]
-    public void Short_or_garbled_frames_are_refused_without_throwing(CapturePixelFormat format)
+    public void Shortorgarbledframesarerefusedwithoutthrowing(CapturePixelFormat format)
     {
         var frame = new RgbaFrame(0, 0);
 

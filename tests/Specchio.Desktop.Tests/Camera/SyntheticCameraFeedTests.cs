@@ -5,7 +5,7 @@ namespace Specchio.Desktop.Tests.Camera;
 public class SyntheticCameraFeedTests
 {
     [Fact]
-    public void Frames_keep_coming_and_change_over_time()
+    public void Frameskeepcomingandchangeovertime()
     {
         using var feed = new SyntheticCameraFeed(320, 180);
 
@@ -19,7 +19,7 @@ public class SyntheticCameraFeedTests
     }
 
     [Fact]
-    public void The_marker_sits_in_the_top_left_corner_only()
+    public void Themarkersitsinthetopleftcorneronly()
     {
         using var feed = new SyntheticCameraFeed(320, 180);
         var frame = WaitForNewFrame(feed);
@@ -36,7 +36,7 @@ public class SyntheticCameraFeedTests
     }
 
     [Fact]
-    public void Taking_twice_without_a_new_frame_returns_false_and_the_same_frame()
+    public void Takingtwicewithoutanewframereturnsfalseandthesameframe()
     {
         using var feed = new SyntheticCameraFeed(64, 36);
         var frame = WaitForNewFrame(feed);

@@ -23,7 +23,7 @@ public class YuvConversionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Yuyv_gives_the_known_colours(bool throughHeader)
+    public void Yuyvgivestheknowncolours(bool throughHeader)
     {
         var frame = new RgbaFrame(0, 0);
         var data = throughHeader ? TestPictures.WithBitmapHeader(Yuyv4X2, 4, 2, 16, TestPictures.FourCc("YUY2")) : Yuyv4X2;
@@ -34,7 +34,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Uyvy_swaps_luma_and_chroma_positions()
+    public void Uyvyswapslumaandchromapositions()
     {
         var uyvy = new byte[Yuyv4X2.Length];
         for (var i = 0; i < uyvy.Length; i += 2)
@@ -50,7 +50,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Nv12_shares_chroma_over_two_by_two_blocks()
+    public void Nv12shareschromaovertwobytwoblocks()
     {
         byte[] nv12 =
         [
@@ -68,7 +68,7 @@ public class YuvConversionTests
     [Theory]
     [InlineData(CapturePixelFormat.Yuyv)]
     [InlineData(CapturePixelFormat.Nv12)]
-    public void Parallel_bands_match_a_single_pass(CapturePixelFormat format)
+    public void Parallelbandsmatchasinglepass(CapturePixelFormat format)
     {
         const int width = 38, height = 150;
         var data = new byte[width * height * 2];
@@ -91,7 +91,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Odd_width_is_refused()
+    public void Oddwidthisrefused()
     {
         Assert.False(YuvConverter.ConvertPacked422(new byte[100], 3, 2, true, new RgbaFrame(0, 0)));
     }

@@ -13,7 +13,7 @@ public sealed class FolderGalleryTests : IDisposable
     public void Dispose() => root.Dispose();
 
     [Fact]
-    public async Task Two_saves_get_numbers_one_and_two_and_keep_the_pixels()
+    public async Task Twosavesgetnumbersoneandtwoandkeepthepixels()
     {
         var gallery = new FolderGallery(root.Path);
         using var first = Picture(5, 3, seed: 1);
@@ -29,7 +29,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task The_caller_may_destroy_the_image_right_after_saving()
+    public async Task Thecallermaydestroytheimagerightaftersaving()
     {
         var gallery = new FolderGallery(root.Path);
         var image = Picture(4, 4, seed: 3);
@@ -43,7 +43,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task An_existing_file_is_skipped_and_left_untouched()
+    public async Task Anexistingfileisskippedandleftuntouched()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "My img 1.png"), "not mine");
@@ -60,7 +60,7 @@ public sealed class FolderGalleryTests : IDisposable
     [InlineData("My img 2.png", "My img 1.png|My img 3.png")]
     [InlineData("My img 1.png/", "My img 2.png|My img 3.png")]
     [InlineData("My img 1.png|My img 3.png", "My img 2.png|My img 4.png")]
-    public async Task Each_save_takes_the_smallest_free_number(string existing, string expected)
+    public async Task Eachsavetakesthesmallestfreenumber(string existing, string expected)
     {
         foreach (var entry in existing.Split('|'))
         {
@@ -86,7 +86,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Racing_instances_never_share_or_overwrite_a_name()
+    public async Task Racinginstancesnevershareoroverwriteaname()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "My img 1.png"), "first");
@@ -114,7 +114,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public void An_album_that_cannot_be_created_is_denied_with_a_warning()
+    public void Analbumthatcannotbecreatedisdeniedwithawarning()
     {
         var parent = root.Combine("a-file");
         File.WriteAllText(parent, "in the way");
@@ -137,7 +137,7 @@ public sealed class FolderGalleryTests : IDisposable
     [InlineData(Album, "My img {1}.png")]
     [InlineData(Album, "")]
     [InlineData(Album, "My img {0}.bmp")]
-    public void Names_that_would_leave_the_album_are_denied(string album, string pattern)
+    public void Namesthatwouldleavethealbumaredenied(string album, string pattern)
     {
         var gallery = new FolderGallery(root.Combine("parent"));
         using var log = Log.Capture();
@@ -149,7 +149,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_later_write_failure_is_logged_and_reported_without_replacing_anything()
+    public async Task Alaterwritefailureisloggedandreportedwithoutreplacinganything()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "fixed.png"), "keep");
@@ -169,7 +169,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task A_jpg_name_gets_a_jpeg_file()
+    public async Task Ajpgnamegetsajpegfile()
     {
         var gallery = new FolderGallery(root.Path);
 
@@ -181,7 +181,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Completion_runs_only_when_delivered_with_the_saved_path()
+    public async Task Completionrunsonlywhendeliveredwiththesavedpath()
     {
         var gallery = new FolderGallery(root.Path);
         var results = new List<(bool Ok, string Path)>();

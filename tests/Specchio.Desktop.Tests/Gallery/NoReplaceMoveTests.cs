@@ -11,7 +11,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_taken_name_is_refused_and_left_as_it_was(bool reserving)
+    public void Atakennameisrefusedandleftasitwas(bool reserving)
     {
         var (source, target) = (root.Combine("new.tmp"), root.Combine("My img 1.png"));
         File.WriteAllText(source, "new");
@@ -22,7 +22,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     }
 
     [Fact]
-    public void A_reservation_whose_move_fails_gives_the_name_back()
+    public void Areservationwhosemovefailsgivesthenameback()
     {
         var target = root.Combine("My img 1.png");
 
@@ -31,7 +31,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     }
 
     [Fact]
-    public void A_free_name_receives_the_file_whole()
+    public void Afreenamereceivesthefilewhole()
     {
         var (source, target) = (root.Combine("new.tmp"), root.Combine("My img 1.png"));
         File.WriteAllText(source, "new");

@@ -21,7 +21,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void Never_sleep_pokes_at_once_then_every_thirty_seconds()
+    public void Neversleeppokesatoncetheneverythirtyseconds()
     {
         var now = TimeSpan.Zero;
         var waker = new CountingWaker(works: true);
@@ -37,7 +37,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void Another_timeout_releases_and_a_later_never_sleep_pokes_again()
+    public void Anothertimeoutreleasesandalaterneversleeppokesagain()
     {
         var now = TimeSpan.Zero;
         var waker = new CountingWaker(works: true);
@@ -54,7 +54,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void An_unsupported_platform_is_logged_once()
+    public void Anunsupportedplatformisloggedonce()
     {
         var now = TimeSpan.Zero;
         using var inhibitor = new ScreenSleepInhibitor(() => now, new CountingWaker(works: false));

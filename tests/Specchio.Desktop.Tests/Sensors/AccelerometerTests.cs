@@ -11,7 +11,7 @@ public sealed class AccelerometerTests : IDisposable
     public void Dispose() => sysfs.Dispose();
 
     [Fact]
-    public void Iio_axes_are_scaled_to_gravity_and_turned_into_its_direction()
+    public void Iioaxesarescaledtogravityandturnedintoitsdirection()
     {
         // 9.80665 m/s² is 1 g: the device stands upright, the kernel reporting +1 g on y.
         FakeDevice("iio:device0", x: "0", y: "1000", z: "-500", scale: "0.00980665");
@@ -24,7 +24,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void The_mount_matrix_turns_the_axes()
+    public void Themountmatrixturnstheaxes()
     {
         var device = FakeDevice("iio:device0", x: "1000", y: "0", z: "0", scale: "0.00980665");
         File.WriteAllText(Path.Combine(device, "in_accel_mount_matrix"), "0, 1, 0; -1, 0, 0; 0, 0, 1\n");
@@ -35,7 +35,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Devices_without_accelerometer_axes_are_passed_over()
+    public void Deviceswithoutaccelerometeraxesarepassedover()
     {
         Directory.CreateDirectory(sysfs.Combine("iio:device0"));
         File.WriteAllText(sysfs.Combine("iio:device0", "in_illuminance_raw"), "30");
@@ -45,7 +45,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void A_reading_that_fails_later_keeps_the_last_value_and_warns_once()
+    public void Areadingthatfailslaterkeepsthelastvalueandwarnsonce()
     {
         var device = FakeDevice("iio:device0", x: "0", y: "0", z: "1000", scale: "0.00980665");
         var sensor = Accelerometers.Create(sysfs.Path);
@@ -59,7 +59,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Without_any_device_the_simulated_one_starts_upright_in_landscape()
+    public void Withoutanydevicethesimulatedonestartsuprightinlandscape()
     {
         var sensor = Assert.IsType<SimulatedAccelerometer>(Accelerometers.Create(sysfs.Combine("missing")));
 
@@ -67,7 +67,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Quarter_turns_go_round_in_both_directions()
+    public void Quarterturnsgoroundinbothdirections()
     {
         var sensor = new SimulatedAccelerometer();
         var clockwise = new List<Vec3>();

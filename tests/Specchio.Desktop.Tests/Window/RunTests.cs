@@ -31,7 +31,7 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
-    public void A_run_with_no_time_still_draws_a_frame_to_save()
+    public void Arunwithnotimestilldrawsaframetosave()
     {
         var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "zero.png");
         var host = window.StartHost(
@@ -44,7 +44,7 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
-    public void A_screenshot_that_cannot_be_written_is_an_error_and_exit_code_1()
+    public void Ascreenshotthatcannotbewrittenisanerrorandexitcode1()
     {
         var blocker = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "a file");
         File.WriteAllText(blocker, "not a folder");

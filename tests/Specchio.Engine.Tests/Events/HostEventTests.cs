@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Events;
 
 public sealed class HostEventTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
     private readonly List<string> calls = [];
 
     public void Dispose() => host.Dispose();
@@ -65,15 +65,18 @@ public sealed class HostEventTests : IDisposable
     [Fact]
     public void AThrowingListenerIsLoggedAndTheOthersRun()
     {
+        var rotto = new InvalidOperationException("rotto");
         var e = new HostEvent<string>();
-        e.AddListener(_ => throw new InvalidOperationException("rotto"));
+        e.AddListener(_ => throw rotto);
         e.AddListener(s => calls.Add(s));
         using var log = Log.Capture();
 
         e.Invoke("ok");
 
         Assert.Equal(["ok"], calls);
-        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("rotto", StringComparison.Ordinal));
+        var error = Assert.Single(log.Entries, entry => entry.Level == LogLevel.Error);
+        Assert.Contains("rotto", error.Text, StringComparison.Ordinal);
+        Assert.Same(rotto, error.Exception);
     }
 
     [Fact]

@@ -5,7 +5,7 @@ public sealed class HostInputTests : IDisposable
     private readonly FakeAccelerometer accelerometer = new();
     private readonly HostRuntime host;
 
-    public HostInputTests() => host = HostRuntime.CreateHeadless(new HostOptions { Accelerometer = accelerometer });
+    public HostInputTests() => host = HostRuntime.Create(new HostOptions { Accelerometer = accelerometer });
 
     public void Dispose() => host.Dispose();
 

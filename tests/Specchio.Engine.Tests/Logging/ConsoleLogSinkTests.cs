@@ -8,6 +8,40 @@ public sealed class ConsoleLogSinkTests
     [InlineData(LogLevel.Error, true)]
     public void WritesTheTextVerbatimWithMarkupKept(LogLevel level, bool toErrorStream)
     {
+        var (output, error) = Written(new LogEntry(level, "<color=red>♦ Transizione: </color> x"));
+
+        var expected = "<color=red>♦ Transizione: </color> x" + Environment.NewLine;
+        Assert.Equal(toErrorStream ? expected : string.Empty, error);
+        Assert.Equal(toErrorStream ? string.Empty : expected, output);
+    }
+
+    [Theory]
+    [InlineData(LogLevel.Warning)]
+    [InlineData(LogLevel.Error)]
+    public void AnExceptionFollowsItsLineInFull(LogLevel level)
+    {
+        var thrown = Thrown();
+
+        var (output, error) = Written(new LogEntry(level, "Drawing failed: rotto", thrown));
+
+        var expected = "Drawing failed: rotto" + Environment.NewLine + thrown + Environment.NewLine;
+        Assert.Equal(expected, output + error);
+    }
+
+    private static Exception Thrown()
+    {
+        try
+        {
+            throw new InvalidOperationException("rotto", new FormatException("interno"));
+        }
+        catch (InvalidOperationException e)
+        {
+            return e;
+        }
+    }
+
+    private static (string Output, string Error) Written(LogEntry entry)
+    {
         var oldOut = Console.Out;
         var oldError = Console.Error;
         using var output = new StringWriter();
@@ -16,7 +50,7 @@ public sealed class ConsoleLogSinkTests
         Console.SetError(error);
         try
         {
-            new ConsoleLogSink().Write(new LogEntry(level, "<color=red>♦ Transizione: </color> x"));
+            new ConsoleLogSink().Write(entry);
         }
         finally
         {
@@ -24,8 +58,6 @@ public sealed class ConsoleLogSinkTests
             Console.SetError(oldError);
         }
 
-        var expected = "<color=red>♦ Transizione: </color> x" + Environment.NewLine;
-        Assert.Equal(toErrorStream ? expected : string.Empty, error.ToString());
-        Assert.Equal(toErrorStream ? string.Empty : expected, output.ToString());
+        return (output.ToString(), error.ToString());
     }
 }

@@ -4,7 +4,7 @@ namespace Specchio.Engine.Tests.Loop;
 
 public sealed class FrameTaskTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
     private readonly List<string> journal = [];
     private readonly TaskOwner owner;
 
@@ -154,7 +154,10 @@ public sealed class FrameTaskTests : IDisposable
 
         Assert.False(failing.IsRunning);
         Assert.Contains("step 1 at 1", journal);
-        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("guasto", StringComparison.Ordinal));
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains("guasto", error.Text, StringComparison.Ordinal);
+        // The stack still names the routine that threw.
+        Assert.Contains(nameof(Failing), error.Exception?.StackTrace, StringComparison.Ordinal);
         Assert.False(other.IsRunning);
     }
 

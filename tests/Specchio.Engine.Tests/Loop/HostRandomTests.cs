@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Loop;
 
 public sealed class HostRandomTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless(new HostOptions { Seed = 5 });
+    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { Seed = 5 });
 
     public void Dispose() => host.Dispose();
 

@@ -6,7 +6,7 @@ public sealed class RuntimeDisposeTests
     public void ObjectsMadeByTeardownHooksAreDestroyedToo()
     {
         CreaAllaChiusura.Creati.Clear();
-        var host = HostRuntime.CreateHeadless();
+        var host = HostRuntime.Create();
         var padre = new SceneObject("Padre");
         padre.AddComponent<CreaAllaChiusura>().Generazioni = 2;
         padre.KeepAlive();

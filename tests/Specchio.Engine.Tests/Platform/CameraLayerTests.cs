@@ -8,7 +8,7 @@ public sealed class CameraLayerTests : IDisposable
 
     public CameraLayerTests()
     {
-        host = HostRuntime.CreateHeadless(new HostOptions { CameraFeed = feed });
+        host = HostRuntime.Create(new HostOptions { CameraFeed = feed });
         host.CameraLayer.CameraStarted += () => started++;
     }
 

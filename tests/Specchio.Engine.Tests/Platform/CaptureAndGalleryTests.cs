@@ -7,7 +7,7 @@ public sealed class CaptureAndGalleryTests : IDisposable
     private readonly HostRuntime host;
 
     public CaptureAndGalleryTests() =>
-        host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 4, ScreenHeight = 3, ScreenCapture = capture, Gallery = gallery });
+        host = HostRuntime.Create(new HostOptions { ScreenWidth = 4, ScreenHeight = 3, ScreenCapture = capture, Gallery = gallery });
 
     public void Dispose() => host.Dispose();
 

@@ -5,7 +5,7 @@ namespace Specchio.Engine.Tests.Platform;
 
 public sealed class WebRequestTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
     private readonly HttpListener listener = new();
     private readonly string prefix;
     private readonly TaskCompletionSource release = new(TaskCreationOptions.RunContinuationsAsynchronously);

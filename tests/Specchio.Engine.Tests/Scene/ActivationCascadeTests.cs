@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Scene;
 
 public sealed class ActivationCascadeTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public ActivationCascadeTests() => Recorder.Journal.Clear();
 
@@ -61,7 +61,7 @@ public sealed class ActivationCascadeTests : IDisposable
         child.Transform.SetParent(parent.Transform);
         var childProbe = child.AddComponent<Probe>();
         var seen = new List<string>();
-        parent.AddComponent<Probe>().Hook = hook => seen.Add($"{hook}: child {child.ActiveInHierarchy} {childProbe.IsActiveAndEnabled}");
+        parent.AddComponent<Probe>().Hook = hook => seen.Add($"{hook}: child {child.ActiveInHierarchy} {childProbe.IsActive}");
 
         parent.SetActive(false);
 
@@ -128,7 +128,7 @@ public sealed class ActivationCascadeTests : IDisposable
 
         Assert.Empty(Recorder.Journal);
         Assert.True(child.ActiveInHierarchy);
-        Assert.True(child.GetComponent<Recorder>()!.IsActiveAndEnabled);
+        Assert.True(child.GetComponent<Recorder>()!.IsActive);
     }
 
     private static SceneObject Child(SceneObject parent, string name)

@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Scene;
 
 public sealed class HookOrderTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public HookOrderTests() => Recorder.Journal.Clear();
 
@@ -100,15 +100,18 @@ public sealed class HookOrderTests : IDisposable
     [Fact]
     public void AThrowingHookIsLoggedAndTheFrameGoesOn()
     {
+        var boom = new InvalidOperationException("boom");
         var bad = new SceneObject("bad").AddComponent<Recorder>();
-        bad.OnFrameAction = () => throw new InvalidOperationException("boom");
+        bad.OnFrameAction = () => throw boom;
         new SceneObject("good").AddComponent<Recorder>();
         using var log = Log.Capture();
 
         host.Step(0.005f);
 
         Assert.Contains("good:frame", Recorder.Journal);
-        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("boom", StringComparison.Ordinal) && t.Contains("OnFrame", StringComparison.Ordinal));
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("Recorder.OnFrame on \"bad\" failed: boom", error.Text);
+        Assert.Same(boom, error.Exception);
     }
 
     [Fact]
@@ -158,7 +161,7 @@ public sealed class HookOrderTests : IDisposable
     public void AnEditModeRuntimeRunsNoPlayHooks()
     {
         host.Dispose();
-        using var edit = HostRuntime.CreateHeadless(new HostOptions { IsPlaying = false });
+        using var edit = HostRuntime.Create(new HostOptions { IsPlaying = false });
         new SceneObject("a").AddComponent<Recorder>();
         edit.Step(0.01f);
 

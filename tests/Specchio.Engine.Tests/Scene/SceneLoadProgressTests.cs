@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Scene;
 
 public sealed class SceneLoadProgressTests : IDisposable
 {
-    private readonly HostRuntime runtime = HostRuntime.CreateHeadless();
+    private readonly HostRuntime runtime = HostRuntime.Create();
 
     public void Dispose() => runtime.Dispose();
 

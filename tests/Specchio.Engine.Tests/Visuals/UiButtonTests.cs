@@ -4,7 +4,7 @@ public sealed class UiButtonTests : IDisposable
 {
     private static readonly Vec2 Centre = new(640f, 360f);
     private static readonly Vec2 Outside = new(10f, 10f);
-    private readonly HostRuntime host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
     private readonly SceneObject canvas;
     private readonly UiButton button;
     private int clicks;

@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Visuals;
 
 public sealed class UiLayoutTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
     private readonly SceneObject canvas;
 
     public UiLayoutTests()

@@ -1,7 +1,7 @@
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Rendering;
 
 public class FrameCaptureCopyTests
 {

@@ -2,11 +2,11 @@ using System.Numerics;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Rendering;
 
 public sealed class WorldDrawListTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public void Dispose() => host.Dispose();
 

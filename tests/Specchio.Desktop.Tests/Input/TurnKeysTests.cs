@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Specchio.Desktop.Input;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Input;
 
 public class TurnKeysTests
 {

@@ -1,14 +1,14 @@
 using Specchio.Desktop.Input;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Input;
 
 public class PointerTrackerTests
 {
     [Fact]
     public void TheSampledButtonStateBecomesOnePressAndOneRelease()
     {
-        using var runtime = HostRuntime.CreateHeadless();
+        using var runtime = HostRuntime.Create();
         var tracker = new PointerTracker();
         var p = new Vec2(10, 20);
         var seen = new List<string>();
@@ -33,7 +33,7 @@ public class PointerTrackerTests
     [Fact]
     public void APressAndReleaseOverAButtonClicksItThroughTheEngine()
     {
-        using var runtime = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        using var runtime = HostRuntime.Create(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
         var clicks = 0;
         runtime.Scenes.Register("Button", _ =>
         {

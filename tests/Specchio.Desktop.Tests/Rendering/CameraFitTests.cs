@@ -1,7 +1,7 @@
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Rendering;
 
 public class CameraFitTests
 {
@@ -23,7 +23,7 @@ public class CameraFitTests
     [Fact]
     public void TheFitScalesThePlanesParentAndLeavesThePlaneAlone()
     {
-        using var runtime = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+        using var runtime = HostRuntime.Create(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
         Transform? layer = null;
         Transform? plane = null;
         runtime.Scenes.Register("Fit", _ =>

@@ -1,10 +1,11 @@
 using Specchio.Desktop.Fonts;
+using Specchio.Desktop.Tests.Gallery;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Fonts;
 
 public sealed class FontTests : IDisposable
 {
-    private readonly string root = DesktopWindowFixture.TemporaryFolder();
+    private readonly TempFolder temp = new();
 
     [Fact]
     public void ThePreferredFaceWinsWhereverItLies()
@@ -12,8 +13,8 @@ public sealed class FontTests : IDisposable
         var arial = Touch("first", "arial.ttf");
         var dejavu = Touch("second/truetype/dejavu", "DejaVuSans.ttf");
 
-        Assert.Equal(dejavu, FontLocator.Find([Path.Combine(root, "first"), Path.Combine(root, "second")]));
-        Assert.Equal(arial, FontLocator.Find([Path.Combine(root, "first")]));
+        Assert.Equal(dejavu, FontLocator.Find([Path.Combine(temp.Path, "first"), Path.Combine(temp.Path, "second")]));
+        Assert.Equal(arial, FontLocator.Find([Path.Combine(temp.Path, "first")]));
     }
 
     [Fact]
@@ -21,7 +22,7 @@ public sealed class FontTests : IDisposable
     {
         Touch("fonts", "Comic.ttf");
 
-        Assert.Null(FontLocator.Find([Path.Combine(root, "absent"), Path.Combine(root, "fonts")]));
+        Assert.Null(FontLocator.Find([Path.Combine(temp.Path, "absent"), Path.Combine(temp.Path, "fonts")]));
     }
 
     [Theory]
@@ -42,11 +43,11 @@ public sealed class FontTests : IDisposable
         Assert.False(InterfaceCodepoints.AddFrom(set, "\t\n\u0007"));
     }
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose() => temp.Dispose();
 
     private string Touch(string folder, string file)
     {
-        var path = Path.Combine(root, folder, file);
+        var path = Path.Combine(temp.Path, folder, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, []);
         return path;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Rendering;
 
 public class WorldMatricesTests
 {
@@ -13,7 +13,7 @@ public class WorldMatricesTests
     public void ThePointInFrontOfTheCameraLiesDownTheWindowCamerasNegativeZ(
         float cameraYaw, float x, float y, float z, float viewX, float viewY, float viewZ)
     {
-        using var runtime = HostRuntime.CreateHeadless();
+        using var runtime = HostRuntime.Create();
         Transform? camera = null;
         runtime.Scenes.Register("View", _ => camera = new SceneObject("Camera").Transform);
         runtime.LoadScene("View");
@@ -30,7 +30,7 @@ public class WorldMatricesTests
     [Fact]
     public void LocalToWorldAgreesWithTheEnginesWorldPositions()
     {
-        using var runtime = HostRuntime.CreateHeadless();
+        using var runtime = HostRuntime.Create();
         Transform? leaf = null;
         runtime.Scenes.Register("Chain", _ =>
         {

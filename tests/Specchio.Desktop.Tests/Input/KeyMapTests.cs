@@ -2,7 +2,7 @@ using Raylib_cs;
 using Specchio.Desktop.Input;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Input;
 
 public class KeyMapTests
 {
