@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Loop;
 
 public sealed class BadFrameTimeTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public void Dispose() => host.Dispose();
 

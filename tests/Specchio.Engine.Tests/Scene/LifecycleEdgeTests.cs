@@ -4,7 +4,7 @@ namespace Specchio.Engine.Tests.Scene;
 
 public sealed class LifecycleEdgeTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public LifecycleEdgeTests()
     {

@@ -2,7 +2,7 @@ namespace Specchio.Engine.Tests.Scene;
 
 public sealed class RegistryTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
 
     public void Dispose() => host.Dispose();
 
