@@ -16,7 +16,7 @@ public sealed class CardFitLimitTests
     [InlineData(1280, 720, 300f, 300f, 45f, 1f)]
     public void TheTighterOfWidthAndHeightLimitsTheTurnedCard(int width, int height, float cardX, float cardY, float turn, float expected)
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         var canvasObject = new SceneObject("canvas");
         var canvas = canvasObject.AddComponent<UiCanvas>();
         canvas.ReferenceHeight = 720f;

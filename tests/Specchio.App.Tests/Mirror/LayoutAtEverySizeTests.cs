@@ -14,7 +14,7 @@ public sealed class LayoutAtEverySizeTests
     [MemberData(nameof(Screens))]
     public void EveryIconLiesWhollyOnScreen(int width, int height, float turn)
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         var controller = host.FindFirstActive<ControllerLivello>()!;
@@ -37,7 +37,7 @@ public sealed class LayoutAtEverySizeTests
     [Fact]
     public void NoTwoIconsOverlapOnTheSmallestScreen()
     {
-        using var host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 640, ScreenHeight = 480 });
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = 640, ScreenHeight = 480 });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Step(0.02f);

@@ -3,7 +3,7 @@ namespace Specchio.Engine.Tests.Scene;
 /// <summary>A child under a parent at (10, 0, 0), turned 90° about z and scaled (2, 3, 1).</summary>
 public sealed class TransformUnderParentTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless();
+    private readonly HostRuntime host = HostRuntime.Create();
     private readonly Transform parent;
     private readonly Transform child;
 

@@ -3,7 +3,7 @@ namespace Specchio.Engine.Tests.Visuals;
 /// <summary>A 200 × 100 element in the middle of a 1280 × 720 canvas at scale 1, turned about its centre.</summary>
 public sealed class UiRotationTests : IDisposable
 {
-    private readonly HostRuntime host = HostRuntime.CreateHeadless(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
+    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720 });
     private readonly UiRect rect;
 
     public UiRotationTests()
