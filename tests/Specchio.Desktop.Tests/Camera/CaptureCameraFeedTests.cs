@@ -34,7 +34,7 @@ public class CaptureCameraFeedTests
     private TimeSpan now;
 
     [Fact]
-    public void Framesfromthedevicearriveasrgba()
+    public void FramesFromTheDeviceArriveAsRgba()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);
@@ -49,7 +49,7 @@ public class CaptureCameraFeedTests
     }
 
     [Fact]
-    public void Asilentcameraislostkeepsitslastframeandcomesbackwhenretried()
+    public void ASilentCameraIsLostKeepsItsLastFrameAndComesBackWhenRetried()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);
@@ -81,7 +81,7 @@ public class CaptureCameraFeedTests
     }
 
     [Fact]
-    public void Unreadableframesaredroppedandreportedonce()
+    public void UnreadableFramesAreDroppedAndReportedOnce()
     {
         var device = new PluggableDevice();
         using var feed = new CaptureCameraFeed(device, () => now);

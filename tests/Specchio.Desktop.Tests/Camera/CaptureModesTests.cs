@@ -11,7 +11,7 @@ public class CaptureModesTests
         new(format, width, height, new Fraction(fps, 1));
 
     [Fact]
-    public void Prefers1280x720thentheframeratethenthecheaperformat()
+    public void Prefers1280x720ThenTheFrameRateThenTheCheaperFormat()
     {
         var chosen = CaptureModes.Choose(
         [
@@ -25,7 +25,7 @@ public class CaptureModesTests
     }
 
     [Fact]
-    public void Without720pthenearestsizewinsandunusableformatsareignored()
+    public void Without720pTheNearestSizeWinsAndUnusableFormatsAreIgnored()
     {
         var chosen = CaptureModes.Choose(
         [
@@ -44,7 +44,7 @@ public class CaptureModesTests
     [InlineData(PixelFormats.RGB24, DeviceTypes.DirectShow, CapturePixelFormat.Bgr24, false)]
     [InlineData(PixelFormats.YUYV, DeviceTypes.V4L2, CapturePixelFormat.Yuyv, false)]
     [InlineData(PixelFormats.JPEG, DeviceTypes.V4L2, CapturePixelFormat.Jpeg, false)]
-    public void Raw24bitframesonV4L2arereadtopdown(PixelFormats pixels, DeviceTypes device,
+    public void Raw24BitFramesOnV4L2AreReadTopDown(PixelFormats pixels, DeviceTypes device,
         CapturePixelFormat expected, bool topDown)
     {
         var format = CaptureModes.FormatOf(Mode(pixels, 640, 480, 30), device);
@@ -57,7 +57,7 @@ public class CaptureModesTests
     [InlineData("SYNTHETIC", true, null)]
     [InlineData("2", false, 2)]
     [InlineData("0", false, 0)]
-    public void Commandlinechoicesparse(string text, bool synthetic, int? index)
+    public void CommandLineChoicesParse(string text, bool synthetic, int? index)
     {
         Assert.True(CameraChoice.TryParse(text, out var choice));
         Assert.Equal((synthetic, index), (choice.IsSynthetic, choice.DeviceIndex));
@@ -68,5 +68,5 @@ public class CaptureModesTests
     [InlineData("front")]
     [InlineData("")]
     [InlineData(null)]
-    public void Otherchoicesarerefused(string? text) => Assert.False(CameraChoice.TryParse(text, out _));
+    public void OtherChoicesAreRefused(string? text) => Assert.False(CameraChoice.TryParse(text, out _));
 }

@@ -5,7 +5,7 @@ namespace Specchio.Desktop.Tests.Camera;
 public class FrameExchangeTests
 {
     [Fact]
-    public void Readergetsthenewestframeandnothingtwice()
+    public void ReaderGetsTheNewestFrameAndNothingTwice()
     {
         var exchange = new FrameExchange();
         Assert.False(exchange.TryTake(out var none));
@@ -21,7 +21,7 @@ public class FrameExchangeTests
     }
 
     [Fact]
-    public void Aheldframekeepsitspixelshowevermanyframesfollow()
+    public void AHeldFrameKeepsItsPixelsHoweverManyFramesFollow()
     {
         var exchange = new FrameExchange();
         Fill(exchange, 1);
@@ -39,7 +39,7 @@ public class FrameExchangeTests
     }
 
     [Fact]
-    public void Aframehandedoutisneverwrittenwhileheld()
+    public void AFrameHandedOutIsNeverWrittenWhileHeld()
     {
         var exchange = new FrameExchange();
         var stop = false;

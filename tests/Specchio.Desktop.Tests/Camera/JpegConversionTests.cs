@@ -11,7 +11,7 @@ public class JpegConversionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Jpegframedecodestoitsquadrantcolours(bool behindHeader)
+    public void JpegFrameDecodesToItsQuadrantColours(bool behindHeader)
     {
         var jpeg = EncodeQuadrants(32, 16);
         var data = behindHeader ? TestPictures.WithBitmapHeader(jpeg, 32, 16, 24, TestPictures.FourCc("MJPG")) : jpeg;
@@ -27,7 +27,7 @@ public class JpegConversionTests
     }
 
     [Fact]
-    public void Aframeofanothersizeresizesthetarget()
+    public void AFrameOfAnotherSizeResizesTheTarget()
     {
         var frame = new RgbaFrame(640, 480);
 

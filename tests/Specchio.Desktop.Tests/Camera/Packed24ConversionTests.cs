@@ -13,7 +13,7 @@ public class Packed24ConversionTests
     [InlineData(9, 3, true, false, false)]
     [InlineData(16, 2, false, true, false)]
     [InlineData(1, 1, true, false, true)]
-    public void Convertseveryroworderandbyteorder(int width, int height, bool bottomUp, bool rgbOrder, bool simd)
+    public void ConvertsEveryRowOrderAndByteOrder(int width, int height, bool bottomUp, bool rgbOrder, bool simd)
     {
         var stride = width * 3 + 5;
         var source = TestPictures.Packed24(width, height, stride, bottomUp, rgbOrder);
@@ -25,7 +25,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Bottomupbitmapasdeliveredfortranscodedframes()
+    public void BottomUpBitmapAsDeliveredForTranscodedFrames()
     {
         var pixels = TestPictures.Packed24(9, 4, 28, bottomUp: true, rgbOrder: false);
         var data = TestPictures.WithBitmapHeader(pixels, 9, 4, 24);
@@ -39,7 +39,7 @@ public class Packed24ConversionTests
     [Theory]
     [InlineData(CapturePixelFormat.Bgr24, false)]
     [InlineData(CapturePixelFormat.Rgb24, true)]
-    public void Rawtopdownframebehindaheaderthatclaimsbottomup(CapturePixelFormat format, bool rgbOrder)
+    public void RawTopDownFrameBehindAHeaderThatClaimsBottomUp(CapturePixelFormat format, bool rgbOrder)
     {
         var pixels = TestPictures.Packed24(6, 3, 18, bottomUp: false, rgbOrder);
         var data = TestPictures.WithBitmapHeader(pixels, 6, 3, 24);
@@ -51,7 +51,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Headerwithnegativeheightistopdown()
+    public void HeaderWithNegativeHeightIsTopDown()
     {
         var pixels = TestPictures.Packed24(8, 2, 24, bottomUp: false, rgbOrder: false);
         var data = TestPictures.WithBitmapHeader(pixels, 8, -2, 24);
@@ -63,7 +63,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Headerlessrawframeusesthepromisedformat()
+    public void HeaderlessRawFrameUsesThePromisedFormat()
     {
         var pixels = TestPictures.Packed24(4, 2, 12, bottomUp: false, rgbOrder: false);
         var frame = new RgbaFrame(0, 0);
@@ -74,7 +74,7 @@ public class Packed24ConversionTests
     }
 
     [Fact]
-    public void Bgrx32bitmapdropsthefourthbyte()
+    public void Bgrx32BitmapDropsTheFourthByte()
     {
         var pixels = new byte[] { 10, 20, 30, 99, 40, 50, 60, 0 };
         var frame = new RgbaFrame(0, 0);
@@ -90,7 +90,7 @@ public class Packed24ConversionTests
     [InlineData(CapturePixelFormat.Yuyv)]
     [InlineData(CapturePixelFormat.Nv12)]
     [InlineData(CapturePixelFormat.Jpeg)]
-    public void Shortorgarbledframesarerefusedwithoutthrowing(CapturePixelFormat format)
+    public void ShortOrGarbledFramesAreRefusedWithoutThrowing(CapturePixelFormat format)
     {
         var frame = new RgbaFrame(0, 0);
 

@@ -5,7 +5,7 @@ namespace Specchio.Desktop.Tests.Camera;
 public class SyntheticCameraFeedTests
 {
     [Fact]
-    public void Frameskeepcomingandchangeovertime()
+    public void FramesKeepComingAndChangeOverTime()
     {
         using var feed = new SyntheticCameraFeed(320, 180);
 
@@ -19,7 +19,7 @@ public class SyntheticCameraFeedTests
     }
 
     [Fact]
-    public void Themarkersitsinthetopleftcorneronly()
+    public void TheMarkerSitsInTheTopLeftCornerOnly()
     {
         using var feed = new SyntheticCameraFeed(320, 180);
         var frame = WaitForNewFrame(feed);
@@ -36,7 +36,7 @@ public class SyntheticCameraFeedTests
     }
 
     [Fact]
-    public void Takingtwicewithoutanewframereturnsfalseandthesameframe()
+    public void TakingTwiceWithoutANewFrameReturnsFalseAndTheSameFrame()
     {
         using var feed = new SyntheticCameraFeed(64, 36);
         var frame = WaitForNewFrame(feed);

@@ -23,7 +23,7 @@ public class YuvConversionTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Yuyvgivestheknowncolours(bool throughHeader)
+    public void YuyvGivesTheKnownColours(bool throughHeader)
     {
         var frame = new RgbaFrame(0, 0);
         var data = throughHeader ? TestPictures.WithBitmapHeader(Yuyv4X2, 4, 2, 16, TestPictures.FourCc("YUY2")) : Yuyv4X2;
@@ -34,7 +34,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Uyvyswapslumaandchromapositions()
+    public void UyvySwapsLumaAndChromaPositions()
     {
         var uyvy = new byte[Yuyv4X2.Length];
         for (var i = 0; i < uyvy.Length; i += 2)
@@ -50,7 +50,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Nv12shareschromaovertwobytwoblocks()
+    public void Nv12SharesChromaOverTwoByTwoBlocks()
     {
         byte[] nv12 =
         [
@@ -68,7 +68,7 @@ public class YuvConversionTests
     [Theory]
     [InlineData(CapturePixelFormat.Yuyv)]
     [InlineData(CapturePixelFormat.Nv12)]
-    public void Parallelbandsmatchasinglepass(CapturePixelFormat format)
+    public void ParallelBandsMatchASinglePass(CapturePixelFormat format)
     {
         const int width = 38, height = 150;
         var data = new byte[width * height * 2];
@@ -91,7 +91,7 @@ public class YuvConversionTests
     }
 
     [Fact]
-    public void Oddwidthisrefused()
+    public void OddWidthIsRefused()
     {
         Assert.False(YuvConverter.ConvertPacked422(new byte[100], 3, 2, true, new RgbaFrame(0, 0)));
     }

@@ -13,7 +13,7 @@ public sealed class FolderGalleryTests : IDisposable
     public void Dispose() => root.Dispose();
 
     [Fact]
-    public async Task Twosavesgetnumbersoneandtwoandkeepthepixels()
+    public async Task TwoSavesGetNumbersOneAndTwoAndKeepThePixels()
     {
         var gallery = new FolderGallery(root.Path);
         using var first = Picture(5, 3, seed: 1);
@@ -29,7 +29,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Thecallermaydestroytheimagerightaftersaving()
+    public async Task TheCallerMayDestroyTheImageRightAfterSaving()
     {
         var gallery = new FolderGallery(root.Path);
         var image = Picture(4, 4, seed: 3);
@@ -43,7 +43,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Anexistingfileisskippedandleftuntouched()
+    public async Task AnExistingFileIsSkippedAndLeftUntouched()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "My img 1.png"), "not mine");
@@ -60,7 +60,7 @@ public sealed class FolderGalleryTests : IDisposable
     [InlineData("My img 2.png", "My img 1.png|My img 3.png")]
     [InlineData("My img 1.png/", "My img 2.png|My img 3.png")]
     [InlineData("My img 1.png|My img 3.png", "My img 2.png|My img 4.png")]
-    public async Task Eachsavetakesthesmallestfreenumber(string existing, string expected)
+    public async Task EachSaveTakesTheSmallestFreeNumber(string existing, string expected)
     {
         foreach (var entry in existing.Split('|'))
         {
@@ -86,7 +86,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Racinginstancesnevershareoroverwriteaname()
+    public async Task RacingInstancesNeverShareOrOverwriteAName()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "My img 1.png"), "first");
@@ -114,7 +114,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public void Analbumthatcannotbecreatedisdeniedwithawarning()
+    public void AnAlbumThatCannotBeCreatedIsDeniedWithAWarning()
     {
         var parent = root.Combine("a-file");
         File.WriteAllText(parent, "in the way");
@@ -137,7 +137,7 @@ public sealed class FolderGalleryTests : IDisposable
     [InlineData(Album, "My img {1}.png")]
     [InlineData(Album, "")]
     [InlineData(Album, "My img {0}.bmp")]
-    public void Namesthatwouldleavethealbumaredenied(string album, string pattern)
+    public void NamesThatWouldLeaveTheAlbumAreDenied(string album, string pattern)
     {
         var gallery = new FolderGallery(root.Combine("parent"));
         using var log = Log.Capture();
@@ -149,7 +149,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Alaterwritefailureisloggedandreportedwithoutreplacinganything()
+    public async Task ALaterWriteFailureIsLoggedAndReportedWithoutReplacingAnything()
     {
         Directory.CreateDirectory(root.Combine(Album));
         File.WriteAllText(root.Combine(Album, "fixed.png"), "keep");
@@ -169,7 +169,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Ajpgnamegetsajpegfile()
+    public async Task AJpgNameGetsAJpegFile()
     {
         var gallery = new FolderGallery(root.Path);
 
@@ -181,7 +181,7 @@ public sealed class FolderGalleryTests : IDisposable
     }
 
     [Fact]
-    public async Task Completionrunsonlywhendeliveredwiththesavedpath()
+    public async Task CompletionRunsOnlyWhenDeliveredWithTheSavedPath()
     {
         var gallery = new FolderGallery(root.Path);
         var results = new List<(bool Ok, string Path)>();

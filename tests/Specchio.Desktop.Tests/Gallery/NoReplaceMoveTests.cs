@@ -11,7 +11,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Atakennameisrefusedandleftasitwas(bool reserving)
+    public void ATakenNameIsRefusedAndLeftAsItWas(bool reserving)
     {
         var (source, target) = (root.Combine("new.tmp"), root.Combine("My img 1.png"));
         File.WriteAllText(source, "new");
@@ -22,7 +22,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     }
 
     [Fact]
-    public void Areservationwhosemovefailsgivesthenameback()
+    public void AReservationWhoseMoveFailsGivesTheNameBack()
     {
         var target = root.Combine("My img 1.png");
 
@@ -31,7 +31,7 @@ public sealed class NoReplaceMoveTests : IDisposable
     }
 
     [Fact]
-    public void Afreenamereceivesthefilewhole()
+    public void AFreeNameReceivesTheFileWhole()
     {
         var (source, target) = (root.Combine("new.tmp"), root.Combine("My img 1.png"));
         File.WriteAllText(source, "new");

@@ -25,7 +25,7 @@ public sealed class PicturesFolderTests : IDisposable
     [InlineData("XDG_PICTURES_DIR=\"$HOME/Immagini\"\n", "Immagini")]
     [InlineData("# no pictures entry\nXDG_MUSIC_DIR=\"$HOME/Musica\"\n", "Pictures")]
     [InlineData(null, "Pictures")]
-    public void Linuxusesthexdgpicturesdirectoryelsepicturesinhome(string? userDirs, string expected)
+    public void LinuxUsesTheXdgPicturesDirectoryElsePicturesInHome(string? userDirs, string expected)
     {
         if (userDirs is not null)
         {

@@ -21,7 +21,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void Neversleeppokesatoncetheneverythirtyseconds()
+    public void NeverSleepPokesAtOnceThenEveryThirtySeconds()
     {
         var now = TimeSpan.Zero;
         var waker = new CountingWaker(works: true);
@@ -37,7 +37,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void Anothertimeoutreleasesandalaterneversleeppokesagain()
+    public void AnotherTimeoutReleasesAndALaterNeverSleepPokesAgain()
     {
         var now = TimeSpan.Zero;
         var waker = new CountingWaker(works: true);
@@ -54,7 +54,7 @@ public class ScreenSleepInhibitorTests
     }
 
     [Fact]
-    public void Anunsupportedplatformisloggedonce()
+    public void AnUnsupportedPlatformIsLoggedOnce()
     {
         var now = TimeSpan.Zero;
         using var inhibitor = new ScreenSleepInhibitor(() => now, new CountingWaker(works: false));

@@ -11,7 +11,7 @@ public sealed class AccelerometerTests : IDisposable
     public void Dispose() => sysfs.Dispose();
 
     [Fact]
-    public void Iioaxesarescaledtogravityandturnedintoitsdirection()
+    public void IioAxesAreScaledToGravityAndTurnedIntoItsDirection()
     {
         // 9.80665 m/s² is 1 g: the device stands upright, the kernel reporting +1 g on y.
         FakeDevice("iio:device0", x: "0", y: "1000", z: "-500", scale: "0.00980665");
@@ -24,7 +24,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Themountmatrixturnstheaxes()
+    public void TheMountMatrixTurnsTheAxes()
     {
         var device = FakeDevice("iio:device0", x: "1000", y: "0", z: "0", scale: "0.00980665");
         File.WriteAllText(Path.Combine(device, "in_accel_mount_matrix"), "0, 1, 0; -1, 0, 0; 0, 0, 1\n");
@@ -35,7 +35,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Deviceswithoutaccelerometeraxesarepassedover()
+    public void DevicesWithoutAccelerometerAxesArePassedOver()
     {
         Directory.CreateDirectory(sysfs.Combine("iio:device0"));
         File.WriteAllText(sysfs.Combine("iio:device0", "in_illuminance_raw"), "30");
@@ -45,7 +45,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Areadingthatfailslaterkeepsthelastvalueandwarnsonce()
+    public void AReadingThatFailsLaterKeepsTheLastValueAndWarnsOnce()
     {
         var device = FakeDevice("iio:device0", x: "0", y: "0", z: "1000", scale: "0.00980665");
         var sensor = Accelerometers.Create(sysfs.Path);
@@ -59,7 +59,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Withoutanydevicethesimulatedonestartsuprightinlandscape()
+    public void WithoutAnyDeviceTheSimulatedOneStartsUprightInLandscape()
     {
         var sensor = Assert.IsType<SimulatedAccelerometer>(Accelerometers.Create(sysfs.Combine("missing")));
 
@@ -67,7 +67,7 @@ public sealed class AccelerometerTests : IDisposable
     }
 
     [Fact]
-    public void Quarterturnsgoroundinbothdirections()
+    public void QuarterTurnsGoRoundInBothDirections()
     {
         var sensor = new SimulatedAccelerometer();
         var clockwise = new List<Vec3>();

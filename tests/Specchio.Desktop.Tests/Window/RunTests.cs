@@ -31,7 +31,7 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
-    public void Arunwithnotimestilldrawsaframetosave()
+    public void ARunWithNoTimeStillDrawsAFrameToSave()
     {
         var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "zero.png");
         var host = window.StartHost(
@@ -44,7 +44,7 @@ public class RunTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
-    public void Ascreenshotthatcannotbewrittenisanerrorandexitcode1()
+    public void AScreenshotThatCannotBeWrittenIsAnErrorAndExitCode1()
     {
         var blocker = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "a file");
         File.WriteAllText(blocker, "not a folder");
