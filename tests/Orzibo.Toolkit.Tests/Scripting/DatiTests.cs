@@ -89,6 +89,22 @@ public class DatiTests
             OrziboFramework.ConvertiInStringa("p", new Vec3(1f, 2.5f, -3f), false));
     }
 
+    public static TheoryData<object, string> EngineValuesAsWritten => new()
+    {
+        { new Vec2(1f, -0.5f), "{\"X\":1,\"Y\":-0.5}" },
+        { new Quat(0.1f, 0.2f, 0.3f, 0.9f), "{\"X\":0.1,\"Y\":0.2,\"Z\":0.3,\"W\":0.9}" },
+        { new Rgba(1f, 0.5f, 0.25f, 0f), "{\"R\":1,\"G\":0.5,\"B\":0.25,\"A\":0}" },
+        { new[] { new Vec3(4f, 5f, 6f) }, "[{\"X\":4,\"Y\":5,\"Z\":6}]" },
+        { new Vec3(float.NaN, float.PositiveInfinity, 0f), "{\"X\":\"NaN\",\"Y\":\"Infinity\",\"Z\":0}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EngineValuesAsWritten))]
+    public void Packet_NamesEachComponentOfVectorsRotationsAndColours(object valore, string atteso)
+    {
+        Assert.Equal("{\"chiave\":\"k\",\"valore\":" + atteso + "}", OrziboFramework.ConvertiInStringa("k", valore, false));
+    }
+
     [Fact]
     public void PacketRoundTripsEngineValues()
     {
