@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Fonts;
 using Specchio.Desktop.Gallery;
@@ -35,6 +36,7 @@ internal sealed class DesktopHost : IDisposable
     private DesktopHost(DesktopHostOptions options)
     {
         this.options = options;
+        Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
         RaylibWindow.Open(options.Command.Fullscreen);
         camera = new CameraBackground(options.CameraFeed ?? CameraFeeds.Open(options.Command.Camera));

@@ -9,7 +9,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var outcome = CommandLine.Parse(args);
+        var outcome = CommandLine.Parse(args, LanguageChoice.FromLocale(Environment.GetEnvironmentVariable));
         if (!outcome.ShouldRun)
         {
             (outcome.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(outcome.Message);

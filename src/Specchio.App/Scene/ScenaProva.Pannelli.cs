@@ -39,7 +39,7 @@ internal static partial class ScenaProva
         var spunta = Interfaccia.Elemento("Spunta", scheda, new Vec2(0f, 0.5f), new Vec2(40f, 0f), new Vec2(44f, 44f));
         Interfaccia.Riquadro(spunta, new Rgba(0.35f, 0.85f, 0.55f, 0.2f), 22f).PointerTarget = false;
         Interfaccia.Glifo(spunta, "check", 28f, Interfaccia.Conferma);
-        Interfaccia.Scritta("Testo", scheda, "Foto salvata nella galleria!", 22f, Centro, new Vec2(26f, 0f),
+        Interfaccia.Scritta("Testo", scheda, Testi.Get("Salvato.Testo"), 22f, Centro, new Vec2(26f, 0f),
             new Vec2(320f, 40f), TextAlignment.Center, Interfaccia.Testo);
 
         var transizione = scheda.AddComponent<Transizione>();
@@ -65,15 +65,15 @@ internal static partial class ScenaProva
     {
         var (menu, scheda) = Pannello("EsciMenu", "EsciMenuRotante", canvas, new Vec2(480f, 260f));
         var alto = new Vec2(0.5f, 1f);
-        Interfaccia.Scritta("Domanda", scheda, "Vuoi uscire?", 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),
+        Interfaccia.Scritta("Domanda", scheda, Testi.Get("Esci.Domanda"), 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),
             TextAlignment.Center, Interfaccia.Testo);
-        Interfaccia.Scritta("Spiegazione", scheda, "Lo specchio resta qui, pronto per quando torni.", 19f, alto,
+        Interfaccia.Scritta("Spiegazione", scheda, Testi.Get("Esci.Spiegazione"), 19f, alto,
             new Vec2(0f, -104f), new Vec2(440f, 30f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         var basso = new Vec2(0.5f, 0f);
-        var resta = Scelta("No, resto", scheda, basso, new Vec2(-108f, 58f), Interfaccia.FondoTasto, "close");
+        var resta = Scelta("Resta", Testi.Get("Esci.Resta"), scheda, basso, new Vec2(-108f, 58f), Interfaccia.FondoTasto, "close");
         Interfaccia.Pulsante(resta, controller, nameof(ControllerLivello.NascondiVuoiUscire), controller.NascondiVuoiUscire);
-        var esci = Scelta("Sì, esci", scheda, basso, new Vec2(108f, 58f), Interfaccia.Accento, "check");
+        var esci = Scelta("Esci", Testi.Get("Esci.Conferma"), scheda, basso, new Vec2(108f, 58f), Interfaccia.Accento, "check");
         Interfaccia.Pulsante(esci, controller, nameof(ControllerLivello.Esci), controller.Esci);
 
         menu.SetActive(false);
@@ -95,9 +95,9 @@ internal static partial class ScenaProva
     }
 
     // A pill-shaped choice with a glyph and a label.
-    private static SceneObject Scelta(string testo, SceneObject genitore, Vec2 ancora, Vec2 posizione, Rgba colore, string icona)
+    private static SceneObject Scelta(string nome, string testo, SceneObject genitore, Vec2 ancora, Vec2 posizione, Rgba colore, string icona)
     {
-        var scelta = Interfaccia.Elemento(testo, genitore, ancora, posizione, new Vec2(196f, 60f));
+        var scelta = Interfaccia.Elemento(nome, genitore, ancora, posizione, new Vec2(196f, 60f));
         Interfaccia.Riquadro(scelta, colore, 30f);
         var glifo = Interfaccia.Elemento("Glifo", scelta, new Vec2(0f, 0.5f), new Vec2(38f, 0f), new Vec2(28f, 28f))
             .AddComponent<UiImage>();

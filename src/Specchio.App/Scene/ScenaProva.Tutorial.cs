@@ -4,33 +4,35 @@ namespace Specchio.App;
 
 internal static partial class ScenaProva
 {
-    private static readonly (string Icona, string Testo, string Tasto)[] Comandi =
+    // Read when the scene is built, so the guide speaks the language chosen by then.
+    private static (string Icona, string Testo, string Tasto)[] Comandi() =>
     [
-        ("flip-horizontal", "Ribalta l'immagine da sinistra a destra", "H"),
-        ("flip-vertical", "Capovolgi l'immagine, sopra diventa sotto", "V"),
-        ("snapshot", "Scatta una foto e salvala nella galleria", "Spazio"),
-        ("hide-interface", "Nascondi le icone, o falle tornare", "Tab"),
-        ("tutorial", "Apri o chiudi questa guida (la chiude anche Esc)", "F1"),
-        ("exit", "Esci dall'app: prima ti chiedo conferma", "Esc"),
+        ("flip-horizontal", Testi.Get("Tutorial.RibaltaOrizzontale"), "H"),
+        ("flip-vertical", Testi.Get("Tutorial.RibaltaVerticale"), "V"),
+        ("snapshot", Testi.Get("Tutorial.Scatta"), Testi.Get("Tasto.Spazio")),
+        ("hide-interface", Testi.Get("Tutorial.Nascondi"), "Tab"),
+        ("tutorial", Testi.Get("Tutorial.Guida"), "F1"),
+        ("exit", Testi.Get("Tutorial.Esci"), "Esc"),
     ];
 
     private static void CostruisciTutorial(SceneObject canvas, ControllerLivello controller)
     {
         var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 500f));
         var alto = new Vec2(0.5f, 1f);
-        Interfaccia.Scritta("Titolo", scheda, "Come funziona Specchio", 32f, alto, new Vec2(0f, -46f),
+        Interfaccia.Scritta("Titolo", scheda, Testi.Get("Tutorial.Titolo"), 32f, alto, new Vec2(0f, -46f),
             new Vec2(520f, 44f), TextAlignment.Center, Interfaccia.Testo);
-        Interfaccia.Scritta("Sottotitolo", scheda, "Tocca le icone ai bordi dello schermo, oppure usa la tastiera:", 18f,
+        Interfaccia.Scritta("Sottotitolo", scheda, Testi.Get("Tutorial.Sottotitolo"), 18f,
             alto, new Vec2(0f, -84f), new Vec2(600f, 28f), TextAlignment.Center, Interfaccia.TestoTenue);
 
-        for (var i = 0; i < Comandi.Length; i++)
+        var comandi = Comandi();
+        for (var i = 0; i < comandi.Length; i++)
         {
-            Riga(scheda, Comandi[i], -134f - (i * 48f));
+            Riga(scheda, comandi[i], -134f - (i * 48f));
         }
 
-        Interfaccia.Scritta("Rotazione", scheda, "Gira il dispositivo e l'interfaccia ruota con te.", 18f,
+        Interfaccia.Scritta("Rotazione", scheda, Testi.Get("Tutorial.Rotazione"), 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 64f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
-        Interfaccia.Scritta("Rotazione simulata", scheda, "Sul computer la rotazione si simula digitando [ e ].", 18f,
+        Interfaccia.Scritta("Rotazione simulata", scheda, Testi.Get("Tutorial.RotazioneSimulata"), 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 38f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         var chiudi = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-36f, -36f), 44f, "close");
@@ -44,7 +46,7 @@ internal static partial class ScenaProva
     // One control of the guide: its icon, what it does and its key.
     private static void Riga(SceneObject scheda, (string Icona, string Testo, string Tasto) comando, float y)
     {
-        var riga = Interfaccia.Elemento("Riga " + comando.Tasto, scheda, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(600f, 42f));
+        var riga = Interfaccia.Elemento("Riga " + comando.Icona, scheda, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(600f, 42f));
         var icona = Interfaccia.Elemento("Icona", riga, new Vec2(0f, 0.5f), new Vec2(21f, 0f), new Vec2(42f, 42f));
         Interfaccia.Riquadro(icona, Interfaccia.FondoTasto, 21f).PointerTarget = false;
         Interfaccia.Glifo(icona, comando.Icona, 24f, Interfaccia.Testo);

@@ -33,7 +33,7 @@ public static class SceneSpecchio
         Interfaccia.Glifo(anello, "flip-horizontal", 62f, Interfaccia.Accento);
         Interfaccia.Scritta("Titolo", canvas, "Specchio", 76f, centro, new Vec2(0f, -20f), new Vec2(700f, 96f),
             TextAlignment.Center, Interfaccia.Testo);
-        Interfaccia.Scritta("Sottotitolo", canvas, "Un attimo: la fotocamera è quasi pronta", 22f, centro,
+        Interfaccia.Scritta("Sottotitolo", canvas, Testi.Get("Avvio.Sottotitolo"), 22f, centro,
             new Vec2(0f, -88f), new Vec2(700f, 32f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         new SceneObject("Prima").AddComponent<Prima>();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Specchio.App;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Engine;
 
@@ -12,7 +13,7 @@ namespace Specchio.Desktop.Camera;
 internal sealed class CaptureCameraFeed : ILiveCameraFeed
 {
     /// <summary>The notice shown while the camera is lost.</summary>
-    public const string LostNotice = "Fotocamera scollegata: riprovo…";
+    public static string LostNotice => Testi.Get("Fotocamera.Scollegata");
 
     /// <summary>How long without frames makes the camera lost, and how often a lost one is retried.</summary>
     public static readonly TimeSpan Silence = TimeSpan.FromSeconds(3);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using Specchio.App;
 
 namespace Specchio.Desktop.Camera;
 
@@ -60,7 +61,7 @@ internal static class SyntheticPicture
         // Top right, yet clear of the marker, of the icons along the window's right edge and of the
         // edges an enlarged plane crops away.
         var right = width * 0.85f;
-        canvas.DrawText("Fotocamera simulata", right, height * 0.1f, SKTextAlign.Right, font, fill);
+        canvas.DrawText(Testi.Get("Fotocamera.Simulata"), right, height * 0.1f, SKTextAlign.Right, font, fill);
         canvas.DrawText(text, right, height * 0.18f, SKTextAlign.Right, font, fill);
     }
 

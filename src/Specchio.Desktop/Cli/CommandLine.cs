@@ -1,4 +1,5 @@
 using System.Globalization;
+using Specchio.App;
 using Specchio.Desktop.Camera;
 
 namespace Specchio.Desktop.Cli;
@@ -7,33 +8,50 @@ namespace Specchio.Desktop.Cli;
 internal static class CommandLine
 {
     public const int UsageErrorExitCode = 2;
+    public const string LangOption = "--lang";
 
-    public static readonly string Usage = string.Join(
-        Environment.NewLine,
-        "Usage: specchio [options]",
-        "  --camera N|synthetic   camera device index, or the synthetic test feed (default: first camera)",
-        "  --gallery DIR          folder that holds the \"GalleryTest\" album (default: your pictures folder)",
-        "  --fullscreen           start full screen instead of a 1280x720 window",
-        "  --quit-after SECONDS   close by itself after that many seconds",
-        "  --screenshot PATH      save the last frame shown as a PNG file when closing",
-        "  --help                 show this text");
+    // Each option as typed, and the key of its explanation in the text tables.
+    private static readonly (string Syntax, string Key)[] UsageLines =
+    [
+        ("--camera N|synthetic", "Uso.Camera"),
+        ("--gallery DIR", "Uso.Galleria"),
+        ("--fullscreen", "Uso.SchermoIntero"),
+        ("--quit-after SECONDS", "Uso.EsciDopo"),
+        ("--screenshot PATH", "Uso.Screenshot"),
+        (LangOption + " it|en", "Uso.Lingua"),
+        ("--help", "Uso.Aiuto"),
+    ];
 
-    public static ParseOutcome Parse(IReadOnlyList<string> args)
+    /// <summary>The usage text in <paramref name="lingua"/>.</summary>
+    public static string Usage(Lingua lingua)
     {
-        var options = new DesktopOptions();
+        var width = UsageLines.Max(l => l.Syntax.Length) + 3;
+        var lines = UsageLines.Select(l => "  " + l.Syntax.PadRight(width) + Testi.Get(lingua, l.Key));
+        return string.Join(Environment.NewLine, lines.Prepend(Testi.Get(lingua, "Uso.Titolo")));
+    }
+
+    /// <summary>
+    /// Reads <paramref name="args"/>; help and mistakes are worded in the language <c>--lang</c> asks for
+    /// wherever it stands, else in <paramref name="system"/>'s.
+    /// </summary>
+    public static ParseOutcome Parse(IReadOnlyList<string> args, Lingua system)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var lingua = LanguageChoice.Requested(args) ?? system;
+        var options = new DesktopOptions { Lingua = lingua };
         for (var i = 0; i < args.Count; i++)
         {
             var (name, inlineValue) = Split(args[i]);
             if (name == "--help" || name == "-h")
             {
-                return ParseOutcome.Help();
+                return ParseOutcome.Help(lingua);
             }
 
             if (name == "--fullscreen")
             {
                 if (inlineValue is not null)
                 {
-                    return ParseOutcome.Error("--fullscreen takes no value");
+                    return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.NessunValore", name));
                 }
 
                 options = options with { Fullscreen = true };
@@ -42,7 +60,7 @@ internal static class CommandLine
 
             if (!TakesValue(name))
             {
-                return ParseOutcome.Error($"unknown option '{args[i]}'");
+                return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.OpzioneSconosciuta", args[i]));
             }
 
             var value = inlineValue;
@@ -50,7 +68,7 @@ internal static class CommandLine
             {
                 if (i + 1 >= args.Count)
                 {
-                    return ParseOutcome.Error($"{name} needs a value");
+                    return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.ServeValore", name));
                 }
 
                 value = args[++i];
@@ -59,7 +77,7 @@ internal static class CommandLine
             var (next, error) = Apply(options, name, value);
             if (error is not null)
             {
-                return ParseOutcome.Error(error);
+                return ParseOutcome.Error(lingua, error);
             }
 
             options = next;
@@ -77,28 +95,34 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--camera" or "--gallery" or "--quit-after" or "--screenshot";
+        name is "--camera" or "--gallery" or "--quit-after" or "--screenshot" or LangOption;
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
+        var lingua = options.Lingua;
         switch (name)
         {
             case "--camera":
                 return CameraChoice.TryParse(value, out var camera)
                     ? (options with { Camera = camera }, null)
-                    : (options, $"--camera expects a device number or 'synthetic', not '{value}'");
+                    : (options, Testi.Format(lingua, "Errore.Camera", value));
             case "--gallery":
                 return value.Length == 0
-                    ? (options, "--gallery needs a folder")
+                    ? (options, Testi.Get(lingua, "Errore.Galleria"))
                     : (options with { GalleryFolder = value }, null);
             case "--quit-after":
                 return float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds)
                        && float.IsFinite(seconds) && seconds >= 0
                     ? (options with { QuitAfterSeconds = seconds }, null)
-                    : (options, $"--quit-after expects a number of seconds, not '{value}'");
+                    : (options, Testi.Format(lingua, "Errore.EsciDopo", value));
+            case LangOption:
+                // The language itself was taken before the loop; here only its spelling is checked.
+                return LanguageChoice.TryParse(value, out _)
+                    ? (options, null)
+                    : (options, Testi.Format(lingua, "Errore.Lingua", value));
             default:
                 return value.Length == 0
-                    ? (options, "--screenshot needs a file path")
+                    ? (options, Testi.Get(lingua, "Errore.Screenshot"))
                     : (options with { ScreenshotPath = value }, null);
         }
     }

@@ -1,3 +1,4 @@
+using Specchio.App;
 using Specchio.Desktop.Camera;
 
 namespace Specchio.Desktop.Cli;
@@ -12,6 +13,9 @@ internal sealed record DesktopOptions
     public string? GalleryFolder { get; init; }
 
     public bool Fullscreen { get; init; }
+
+    /// <summary>The interface's language; the command line fills in the system's when --lang is absent.</summary>
+    public Lingua Lingua { get; init; } = Lingua.Italiano;
 
     /// <summary>Seconds after which the window closes by itself; null runs until the user quits.</summary>
     public float? QuitAfterSeconds { get; init; }

@@ -1,3 +1,5 @@
+using Specchio.App;
+
 namespace Specchio.Desktop.Cli;
 
 /// <summary>
@@ -9,8 +11,8 @@ internal sealed record ParseOutcome(DesktopOptions? Options, string? Message, in
 
     public static ParseOutcome Run(DesktopOptions options) => new(options, null, 0);
 
-    public static ParseOutcome Help() => new(null, CommandLine.Usage, 0);
+    public static ParseOutcome Help(Lingua lingua) => new(null, CommandLine.Usage(lingua), 0);
 
-    public static ParseOutcome Error(string error) =>
-        new(null, "specchio: " + error + Environment.NewLine + CommandLine.Usage, CommandLine.UsageErrorExitCode);
+    public static ParseOutcome Error(Lingua lingua, string error) =>
+        new(null, "specchio: " + error + Environment.NewLine + CommandLine.Usage(lingua), CommandLine.UsageErrorExitCode);
 }

@@ -1,3 +1,4 @@
+using Specchio.App;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Sensors;
@@ -11,13 +12,14 @@ namespace Specchio.Desktop.Sensors;
 public sealed class SimulatedAccelerometer : IAccelerometer
 {
     private static readonly Vec3[] Readings = [new(0, -1, 0), new(1, 0, 0), new(0, 1, 0), new(-1, 0, 0)];
-    private static readonly string[] Labels = ["orizzontale", "verticale", "orizzontale capovolto", "verticale capovolto"];
+    private static readonly string[] Labels =
+        ["Orientamento.Orizzontale", "Orientamento.Verticale", "Orientamento.OrizzontaleCapovolto", "Orientamento.VerticaleCapovolto"];
 
     /// <summary>Quarter turns clockwise from upright landscape, 0 to 3.</summary>
     public int QuarterTurns { get; private set; }
 
-    /// <summary>Short Italian text for an on-screen indicator, e.g. "orizzontale".</summary>
-    public string Label => Labels[QuarterTurns];
+    /// <summary>Short text for an on-screen indicator, in the interface's language, e.g. "orizzontale".</summary>
+    public string Label => Testi.Get(Labels[QuarterTurns]);
 
     /// <summary>Turns the simulated device a quarter turn clockwise.</summary>
     public void TurnClockwise() => QuarterTurns = (QuarterTurns + 1) % 4;

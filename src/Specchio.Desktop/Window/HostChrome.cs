@@ -29,7 +29,7 @@ internal sealed class HostChrome(UiFont font)
 
         if (!string.IsNullOrEmpty(simulatedOrientation))
         {
-            if (!ReferenceEquals(orientation, simulatedOrientation))
+            if (orientation != simulatedOrientation)
             {
                 orientation = simulatedOrientation;
                 indicator = "[ ] " + simulatedOrientation;

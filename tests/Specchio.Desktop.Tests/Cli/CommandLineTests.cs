@@ -1,3 +1,4 @@
+using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
 
@@ -8,7 +9,7 @@ public class CommandLineTests
     [Fact]
     public void NoArgumentsRunsWithTheFirstCameraInAWindow()
     {
-        var outcome = CommandLine.Parse([]);
+        var outcome = CommandLine.Parse([], Lingua.Italiano);
 
         Assert.True(outcome.ShouldRun);
         Assert.Equal(new DesktopOptions(), outcome.Options);
@@ -18,7 +19,8 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var outcome = CommandLine.Parse(
-            ["--camera", "2", "--gallery", "pics", "--fullscreen", "--quit-after", "1.5", "--screenshot", "out.png"]);
+            ["--camera", "2", "--gallery", "pics", "--fullscreen", "--quit-after", "1.5", "--screenshot", "out.png", "--lang", "en"],
+            Lingua.Italiano);
 
         Assert.Equal(
             new DesktopOptions
@@ -28,6 +30,7 @@ public class CommandLineTests
                 Fullscreen = true,
                 QuitAfterSeconds = 1.5f,
                 ScreenshotPath = "out.png",
+                Lingua = Lingua.Inglese,
             },
             outcome.Options);
     }
@@ -37,7 +40,7 @@ public class CommandLineTests
     [InlineData("SYNTHETIC")]
     public void SyntheticCameraIsChosenByName(string value)
     {
-        var options = CommandLine.Parse(["--camera", value]).Options!;
+        var options = CommandLine.Parse(["--camera", value], Lingua.Inglese).Options!;
 
         Assert.Equal(CameraChoice.Synthetic, options.Camera);
     }
@@ -45,7 +48,7 @@ public class CommandLineTests
     [Fact]
     public void ValuesMayFollowAnEqualsSign()
     {
-        var options = CommandLine.Parse(["--camera=1", "--quit-after=3"]).Options!;
+        var options = CommandLine.Parse(["--camera=1", "--quit-after=3"], Lingua.Inglese).Options!;
 
         Assert.Equal(CameraChoice.Device(1), options.Camera);
         Assert.Equal(3f, options.QuitAfterSeconds);
@@ -54,7 +57,7 @@ public class CommandLineTests
     [Fact]
     public void TheLastCameraChoiceWins()
     {
-        var options = CommandLine.Parse(["--camera", "synthetic", "--camera", "0"]).Options!;
+        var options = CommandLine.Parse(["--camera", "synthetic", "--camera", "0"], Lingua.Inglese).Options!;
 
         Assert.Equal(CameraChoice.Device(0), options.Camera);
     }
@@ -64,11 +67,11 @@ public class CommandLineTests
     [InlineData("-h")]
     public void HelpPrintsTheUsageAndSucceeds(string flag)
     {
-        var outcome = CommandLine.Parse(["--camera", "1", flag]);
+        var outcome = CommandLine.Parse(["--camera", "1", flag], Lingua.Inglese);
 
         Assert.False(outcome.ShouldRun);
         Assert.Equal(0, outcome.ExitCode);
-        Assert.Equal(CommandLine.Usage, outcome.Message);
+        Assert.Equal(CommandLine.Usage(Lingua.Inglese), outcome.Message);
     }
 
     [Theory]
@@ -82,14 +85,57 @@ public class CommandLineTests
     [InlineData(new[] { "--quit-after", "NaN" }, "--quit-after expects a number of seconds, not 'NaN'")]
     [InlineData(new[] { "--gallery=" }, "--gallery needs a folder")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang expects 'it' or 'en', not 'fr'")]
     public void MistakesGiveOneErrorLineThenTheUsageAndExitCode2(string[] args, string error)
     {
-        var outcome = CommandLine.Parse(args);
+        var outcome = CommandLine.Parse(args, Lingua.Inglese);
 
         Assert.False(outcome.ShouldRun);
         Assert.Equal(2, outcome.ExitCode);
         var lines = outcome.Message!.Split(Environment.NewLine);
         Assert.Equal("specchio: " + error, lines[0]);
-        Assert.Equal(CommandLine.Usage, string.Join(Environment.NewLine, lines.Skip(1)));
+        Assert.Equal(CommandLine.Usage(Lingua.Inglese), string.Join(Environment.NewLine, lines.Skip(1)));
+    }
+
+    [Theory]
+    [InlineData(null, null, "it_IT.UTF-8", Lingua.Italiano)]
+    [InlineData(null, null, "it", Lingua.Italiano)]
+    [InlineData(null, null, "en_GB.UTF-8", Lingua.Inglese)]
+    [InlineData(null, null, "C.UTF-8", Lingua.Inglese)]
+    [InlineData(null, null, null, Lingua.Inglese)]
+    [InlineData("en_US.UTF-8", "it_IT.UTF-8", "it_IT.UTF-8", Lingua.Inglese)]
+    [InlineData("it_CH.UTF-8", null, "en_US.UTF-8", Lingua.Italiano)]
+    [InlineData(null, "it_IT.UTF-8", "en_US.UTF-8", Lingua.Italiano)]
+    [InlineData("", "en_US.UTF-8", "it_IT.UTF-8", Lingua.Inglese)]
+    [InlineData("", "", "it_IT.UTF-8", Lingua.Italiano)]
+    public void TheLocaleSettingThatCountsForMessagesPicksTheLanguage(string? all, string? messages, string? lang, Lingua expected)
+    {
+        var environment = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+
+        Assert.Equal(expected, LanguageChoice.FromLocale(name => environment.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--lang", "it" }, Lingua.Inglese, Lingua.Italiano)]
+    [InlineData(new[] { "--lang=EN" }, Lingua.Italiano, Lingua.Inglese)]
+    [InlineData(new[] { "--lang", "it", "--lang", "en" }, Lingua.Italiano, Lingua.Inglese)]
+    [InlineData(new[] { "--camera", "1" }, Lingua.Inglese, Lingua.Inglese)]
+    public void LangOverridesTheSystemLanguage(string[] args, Lingua system, Lingua expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(args, system).Options!.Lingua);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--help", "--lang", "it" }, Lingua.Inglese, "Uso: specchio [opzioni]")]
+    [InlineData(new[] { "--help" }, Lingua.Italiano, "Uso: specchio [opzioni]")]
+    [InlineData(new[] { "-h", "--lang=en" }, Lingua.Italiano, "Usage: specchio [options]")]
+    [InlineData(new[] { "--frobnicate", "--lang", "it" }, Lingua.Inglese, "specchio: opzione sconosciuta '--frobnicate'")]
+    [InlineData(new[] { "--quit-after", "presto" }, Lingua.Italiano, "specchio: --quit-after vuole un numero di secondi, non 'presto'")]
+    public void HelpAndMistakesSpeakTheChosenLanguageWhereverLangStands(string[] args, Lingua system, string firstLine)
+    {
+        var message = CommandLine.Parse(args, system).Message!;
+
+        Assert.Equal(firstLine, message.Split(Environment.NewLine)[0]);
+        Assert.DoesNotContain(message.Split(Environment.NewLine), l => l.Contains("Uso.", StringComparison.Ordinal));
     }
 }
