@@ -100,7 +100,7 @@ public class DatiTests
 
     [Theory]
     [MemberData(nameof(EngineValuesAsWritten))]
-    public void Packet_NamesEachComponentOfVectorsRotationsAndColours(object valore, string atteso)
+    public void PacketNamesEachComponentOfVectorsRotationsAndColours(object valore, string atteso)
     {
         Assert.Equal("{\"chiave\":\"k\",\"valore\":" + atteso + "}", OrziboFramework.ConvertiInStringa("k", valore, false));
     }
