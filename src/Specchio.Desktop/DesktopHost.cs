@@ -5,6 +5,7 @@ using Specchio.Desktop.Camera;
 using Specchio.Desktop.Fonts;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Input;
+using Specchio.Desktop.Net;
 using Specchio.Desktop.Power;
 using Specchio.Desktop.Rendering;
 using Specchio.Desktop.Sensors;
@@ -50,6 +51,7 @@ internal sealed class DesktopHost : IDisposable
             CameraFeed = camera,
             ScreenCapture = new FrameCapture(frame),
             Gallery = gallery,
+            WebRequests = new HttpWebRequestService(),
             Accelerometer = accelerometer,
         });
         renderer = new SceneRenderer(Runtime, camera, font);

@@ -39,7 +39,7 @@ public class NetworkManager
     /// </summary>
     /// <param name="callbackSuccesso">Called after success, if given.</param>
     /// <param name="callbackFallimento">Called after failure, if given.</param>
-    /// <param name="tempoTimeOut">Time-out in whole seconds.</param>
+    /// <param name="tempoTimeOut">Time-out in whole seconds, brought into 1..300.</param>
     /// <param name="urlDaTestare">The address fetched.</param>
     public void CheckConnection(
         Action? callbackSuccesso = null,
@@ -68,7 +68,7 @@ public class NetworkManager
     /// </summary>
     /// <param name="callbackSuccesso">Called after success, if given.</param>
     /// <param name="callbackFallimento">Called after failure, if given.</param>
-    /// <param name="tempoTimeOut">Time-out in whole seconds.</param>
+    /// <param name="tempoTimeOut">Time-out in whole seconds, brought into 1..300.</param>
     /// <param name="urlDaTestare">The address fetched.</param>
     /// <returns>The routine to start on a script component.</returns>
     public IEnumerator CheckConnectionTask(
@@ -100,12 +100,13 @@ public class NetworkManager
         }
     }
 
-    // A request that cannot even be sent fails like the network.
+    // A request that cannot even be sent fails like the network. The time-out is kept in range
+    // here too, so no request service is ever asked to wait for ever or not at all.
     private static (WebRequestOperation? Richiesta, string? Errore) Invia(string url, int tempoTimeOut)
     {
         try
         {
-            return (Host.Platform.WebRequests.Get(url, tempoTimeOut), null);
+            return (Host.Platform.WebRequests.Get(url, WebRequestLimits.ClampTimeout(tempoTimeOut)), null);
         }
         catch (Exception e)
         {

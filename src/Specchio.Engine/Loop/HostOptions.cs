@@ -1,3 +1,5 @@
+using Specchio.Engine.Platform.Fakes;
+
 namespace Specchio.Engine;
 
 /// <summary>Settings of a new runtime; platform services left none get the headless doubles.</summary>
@@ -24,7 +26,7 @@ public sealed class HostOptions
     /// <summary>The gallery; <see cref="FakeGallery"/> when none.</summary>
     public IGalleryService? Gallery { get; init; }
 
-    /// <summary>The web requests; <see cref="HttpWebRequestService"/> when none.</summary>
+    /// <summary>The web requests; <see cref="FakeWebRequests"/> (nothing is sent) when none.</summary>
     public IWebRequestService? WebRequests { get; init; }
 
     /// <summary>The accelerometer; <see cref="FakeAccelerometer"/> when none.</summary>

@@ -1,6 +1,11 @@
+using Specchio.Engine.Platform.Fakes;
+
 namespace Specchio.Engine;
 
-/// <summary>The platform behind the runtime; headless runs get the test doubles.</summary>
+/// <summary>
+/// The platform behind the runtime. A service left none in <see cref="HostOptions"/> is a double from
+/// <see cref="Specchio.Engine.Platform.Fakes"/>: a headless run never reaches the network or a device.
+/// </summary>
 public sealed class PlatformServices
 {
     internal PlatformServices(HostOptions options)
@@ -8,7 +13,7 @@ public sealed class PlatformServices
         CameraFeed = options.CameraFeed ?? new FakeCameraFeed();
         ScreenCapture = options.ScreenCapture ?? new FakeScreenCapture();
         Gallery = options.Gallery ?? new FakeGallery();
-        WebRequests = options.WebRequests ?? new HttpWebRequestService();
+        WebRequests = options.WebRequests ?? new FakeWebRequests();
         Accelerometer = options.Accelerometer ?? new FakeAccelerometer();
     }
 

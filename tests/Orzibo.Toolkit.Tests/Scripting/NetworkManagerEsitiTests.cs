@@ -1,14 +1,17 @@
 using Specchio.Engine;
+using Specchio.Engine.Platform.Fakes;
 
 namespace Orzibo.Toolkit.Tests.Scripting;
 
 /// <summary>The checker against a request service that sends nothing, so every outcome is chosen by the test.</summary>
 public sealed class NetworkManagerEsitiTests : IDisposable
 {
-    private readonly RichiesteFinte richieste = new();
+    private readonly FakeWebRequests richieste = new() { Answer = null };
     private readonly ScenaDiProva scena;
     private readonly Contatore padre;
     private readonly NetworkManager rete;
+    private int successi;
+    private int fallimenti;
 
     public NetworkManagerEsitiTests()
     {
@@ -25,8 +28,8 @@ public sealed class NetworkManagerEsitiTests : IDisposable
         rete.CheckConnection();
         padre.StartTask(new NetworkManager(padre).CheckConnectionTask());
 
-        Assert.Equal(2, richieste.Ricevute.Count);
-        foreach (var (richiesta, tempoTimeOut) in richieste.Ricevute)
+        Assert.Equal(2, richieste.Requests.Count);
+        foreach (var (richiesta, tempoTimeOut) in richieste.Requests)
         {
             var indirizzo = new Uri(richiesta.Url);
             Assert.Equal(Uri.UriSchemeHttps, indirizzo.Scheme);
@@ -47,11 +50,10 @@ public sealed class NetworkManagerEsitiTests : IDisposable
     [InlineData(200, "rete persa", false, "<color='red'>♣ Connessione a Vantoro assente:rete persa</color>")]
     public void TheOutcomeSetsTheFlagLogsItsLineAndCallsOneCallback(int stato, string? errore, bool riuscita, string riga)
     {
-        var (successi, fallimenti) = (0, 0);
         using var log = Log.Capture();
 
         rete.CheckConnection(() => successi++, () => fallimenti++, 7, "http://127.0.0.1:1/");
-        var (richiesta, tempoTimeOut) = Assert.Single(richieste.Ricevute);
+        var (richiesta, tempoTimeOut) = Assert.Single(richieste.Requests);
         richiesta.Complete(stato, errore, "");
         scena.Frame(2);
 
@@ -61,11 +63,30 @@ public sealed class NetworkManagerEsitiTests : IDisposable
         Assert.Equal([riga], log.Texts(LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(-5, 1)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    [InlineData(300, 300)]
+    [InlineData(4_294_968, 300)]
+    [InlineData(int.MaxValue, 300)]
+    public void TheTimeOutIsBroughtIntoRangeAndTheCheckStillEnds(int chiesto, int usato)
+    {
+        rete.CheckConnection(() => successi++, () => fallimenti++, chiesto, "http://127.0.0.1:1/");
+        var (richiesta, tempoTimeOut) = Assert.Single(richieste.Requests);
+        richiesta.Complete(200, null, "");
+        scena.Frame(2);
+
+        Assert.Equal(usato, tempoTimeOut);
+        Assert.Equal((1, 0), (successi, fallimenti));
+    }
+
     [Fact]
     public void WhileACheckRunsTheFlagKeepsItsLastValue()
     {
         rete.CheckConnection();
-        richieste.Ricevute[0].Richiesta.Complete(200, null, "");
+        richieste.Requests[0].Operation.Complete(200, null, "");
         scena.Frame(2);
         Assert.True(rete.connesso);
 
@@ -73,8 +94,57 @@ public sealed class NetworkManagerEsitiTests : IDisposable
         scena.Frame(3);
         Assert.True(rete.connesso);
 
-        richieste.Ricevute[1].Richiesta.Complete(0, "Request timeout", null);
+        richieste.Requests[1].Operation.Complete(0, "Request timeout", null);
         scena.Frame(2);
         Assert.False(rete.connesso);
+    }
+
+    [Fact]
+    public void ACallWhileCheckingIsDroppedAndALaterCallStartsANewCheck()
+    {
+        var secondo = 0;
+
+        rete.CheckConnection(() => successi++, () => fallimenti++);
+        rete.CheckConnection(() => secondo++, () => secondo++);
+        richieste.Requests[0].Operation.Complete(200, null, "");
+        scena.Frame(3);
+
+        Assert.Equal((1, 0, 0), (successi, fallimenti, secondo));
+        Assert.Single(richieste.Requests);
+
+        rete.CheckConnection(() => secondo++);
+        richieste.Requests[1].Operation.Complete(200, null, "");
+        scena.Frame(2);
+        Assert.Equal(1, secondo);
+    }
+
+    [Fact]
+    public void WithNoCallbacksACheckOnlyLogsAndSetsTheFlag()
+    {
+        using var log = Log.Capture();
+
+        rete.CheckConnection();
+        richieste.Requests[0].Operation.Complete(200, null, "");
+        scena.Frame(2);
+
+        Assert.True(rete.connesso);
+        Assert.Equal(["♣ Connessione a Vantoro ok"], log.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void AnOwnerStoppedWhileCheckingLeavesTheCheckerBusy()
+    {
+        using var log = Log.Capture();
+        rete.CheckConnection(() => successi++, () => fallimenti++);
+        padre.Enabled = false;
+        padre.Enabled = true;
+        richieste.Requests[0].Operation.Complete(200, null, "");
+
+        rete.CheckConnection(() => successi++, () => fallimenti++);
+        scena.Frame(3);
+
+        Assert.Equal((0, 0), (successi, fallimenti));
+        Assert.Single(richieste.Requests);
+        Assert.Empty(log.Texts(LogLevel.Info));
     }
 }

@@ -1,4 +1,5 @@
 using Specchio.Engine;
+using Specchio.Engine.Platform.Fakes;
 using Orientamento = Specchio.App.ControllerLivello.Orientamento;
 
 namespace Specchio.App.Tests.Mirror;

@@ -2,6 +2,7 @@ using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
+using Specchio.Engine.Platform.Fakes;
 
 namespace Specchio.Desktop.Tests.Window;
 

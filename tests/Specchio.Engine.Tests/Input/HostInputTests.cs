@@ -1,3 +1,5 @@
+using Specchio.Engine.Platform.Fakes;
+
 namespace Specchio.Engine.Tests.Input;
 
 public sealed class HostInputTests : IDisposable

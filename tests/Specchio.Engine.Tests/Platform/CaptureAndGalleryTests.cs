@@ -1,3 +1,5 @@
+using Specchio.Engine.Platform.Fakes;
+
 namespace Specchio.Engine.Tests.Platform;
 
 public sealed class CaptureAndGalleryTests : IDisposable

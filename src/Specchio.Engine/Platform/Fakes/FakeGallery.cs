@@ -1,4 +1,4 @@
-namespace Specchio.Engine;
+namespace Specchio.Engine.Platform.Fakes;
 
 /// <summary>A gallery for tests: it records every save (with a copy of the pixels) and answers <see cref="Result"/>.</summary>
 public sealed class FakeGallery : IGalleryService

@@ -1,4 +1,4 @@
-namespace Specchio.Engine;
+namespace Specchio.Engine.Platform.Fakes;
 
 /// <summary>
 /// An accelerometer for tests. The default (0, −1, 0) is a device held upright in landscape,

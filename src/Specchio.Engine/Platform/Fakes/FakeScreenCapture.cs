@@ -1,4 +1,4 @@
-namespace Specchio.Engine;
+namespace Specchio.Engine.Platform.Fakes;
 
 /// <summary>A screen capture for tests: it paints each read pixel from <see cref="Pattern"/> and records the reads.</summary>
 public sealed class FakeScreenCapture : IScreenCapture

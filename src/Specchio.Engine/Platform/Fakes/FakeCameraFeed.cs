@@ -1,4 +1,4 @@
-namespace Specchio.Engine;
+namespace Specchio.Engine.Platform.Fakes;
 
 /// <summary>A camera feed for tests; it has no frame until <see cref="HasFirstFrame"/> is set.</summary>
 public sealed class FakeCameraFeed : ICameraFeed

@@ -1,0 +1,75 @@
+using Orzibo.Toolkit;
+using Specchio.Desktop.Net;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Net;
+
+/// <summary>The toolkit's connectivity check over the desktop's real HTTP client and a misbehaving loopback server.</summary>
+public sealed class ConnectionCheckTests : IDisposable
+{
+    private readonly LoopbackHttpServer server = new();
+    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { WebRequests = new HttpWebRequestService() });
+    private readonly LogCapture log = Log.Capture();
+    private readonly NetworkManager checker;
+    private int successes;
+    private int failures;
+
+    public ConnectionCheckTests()
+    {
+        checker = new NetworkManager(new SceneObject("Padre").AddComponent<Owner>());
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        host.Dispose();
+        server.Dispose();
+    }
+
+    [Theory]
+    [InlineData("ok", 20, true)]
+    [InlineData("empty", 20, true)]
+    [InlineData("huge", 20, true)]
+    [InlineData("missing", 20, false)]
+    [InlineData("loop", 20, false)]
+    [InlineData("silent", 0, false)]
+    [InlineData("silent", -1, false)]
+    [InlineData("ok", int.MaxValue, true)]
+    public void EachCheckEndsWithTheRightVerdict(string path, int tempoTimeOut, bool connected)
+    {
+        Check(server.Prefix + path, tempoTimeOut);
+
+        Assert.Equal(connected ? (1, 0) : (0, 1), (successes, failures));
+        Assert.Equal(connected, checker.connesso);
+        var line = Assert.Single(log.Texts(LogLevel.Info));
+        Assert.StartsWith(connected ? "♣ Connessione a Vantoro ok" : "<color='red'>♣ Connessione a Vantoro assente:", line);
+    }
+
+    [Fact]
+    public void AfterAHugeTimeOutLaterChecksStillRun()
+    {
+        Check(server.Prefix + "ok", int.MaxValue);
+        Check(LoopbackHttpServer.ClosedAddress(), int.MaxValue);
+        Check(server.Prefix + "ok", int.MinValue);
+
+        Assert.Equal((2, 1), (successes, failures));
+    }
+
+    private void Check(string address, int tempoTimeOut)
+    {
+        var before = successes + failures;
+        checker.CheckConnection(() => successes++, () => failures++, tempoTimeOut, address);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (successes + failures == before && DateTime.UtcNow < deadline)
+        {
+            host.Step(0.01f);
+            Thread.Sleep(5);
+        }
+
+        Assert.Equal(before + 1, successes + failures);
+    }
+
+    private sealed class Owner : ScriptComponent
+    {
+    }
+}
