@@ -23,6 +23,13 @@ public sealed class RgbaFrame
     /// <summary>Increases by one for every new image the feed produces; 1 for the first.</summary>
     public long Sequence { get; internal set; }
 
+    /// <summary>
+    /// True for a size a frame can have: both sides positive and the RGBA bytes within one array, so
+    /// every byte count of a source frame of that size fits in 32 bits.
+    /// </summary>
+    internal static bool CanHold(int width, int height) =>
+        width > 0 && height > 0 && (long)width * height * 4 <= Array.MaxLength;
+
     /// <summary>Resizes the frame, reusing its buffer when the byte count stays the same.</summary>
     internal void EnsureSize(int width, int height)
     {

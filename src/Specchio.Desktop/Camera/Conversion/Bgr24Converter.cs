@@ -21,7 +21,7 @@ internal static class Bgr24Converter
     public static bool Convert(ReadOnlySpan<byte> source, int width, int height, int stride, bool bottomUp,
         bool rgbOrder, RgbaFrame target, bool allowSimd = true)
     {
-        if (width <= 0 || height <= 0 || stride < width * 3 || source.Length < (long)stride * (height - 1) + width * 3)
+        if (!RgbaFrame.CanHold(width, height) || stride < (long)width * 3 || source.Length < (long)stride * (height - 1) + width * 3)
         {
             return false;
         }

@@ -6,7 +6,7 @@ internal static class Bgrx32Converter
     /// <summary>Converts the rows into <paramref name="target"/>; false when the source is too short.</summary>
     public static bool Convert(ReadOnlySpan<byte> source, int width, int height, bool bottomUp, RgbaFrame target)
     {
-        if (width <= 0 || height <= 0 || source.Length < (long)width * height * 4)
+        if (!RgbaFrame.CanHold(width, height) || source.Length < (long)width * height * 4)
         {
             return false;
         }

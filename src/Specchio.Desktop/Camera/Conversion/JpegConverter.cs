@@ -10,7 +10,7 @@ internal static class JpegConverter
     {
         using var encoded = SKData.CreateCopy(data);
         using var codec = SKCodec.Create(encoded);
-        if (codec is null || codec.Info.Width <= 0 || codec.Info.Height <= 0)
+        if (codec is null || !RgbaFrame.CanHold(codec.Info.Width, codec.Info.Height))
         {
             return false;
         }

@@ -23,12 +23,12 @@ internal static class YuvConverter
     public static bool ConvertPacked422(ReadOnlySpan<byte> source, int width, int height, bool lumaFirst,
         RgbaFrame target, bool parallel = true)
     {
-        var stride = width * 2;
-        if (width <= 0 || height <= 0 || (width & 1) != 0 || source.Length < (long)stride * height)
+        if (!RgbaFrame.CanHold(width, height) || (width & 1) != 0 || source.Length < (long)width * 2 * height)
         {
             return false;
         }
 
+        var stride = width * 2;
         target.EnsureSize(width, height);
         ConvertRows(source, target, parallel,
             (frame, y, row) => Packed422Row(frame.Slice(y * stride, stride), row, lumaFirst));
@@ -39,7 +39,7 @@ internal static class YuvConverter
     public static bool ConvertNv12(ReadOnlySpan<byte> source, int width, int height, RgbaFrame target,
         bool parallel = true)
     {
-        if (width <= 0 || height <= 0 || (width & 1) != 0 || (height & 1) != 0
+        if (!RgbaFrame.CanHold(width, height) || (width & 1) != 0 || (height & 1) != 0
             || source.Length < (long)width * height * 3 / 2)
         {
             return false;
