@@ -1,0 +1,103 @@
+using Specchio.Desktop.Window;
+
+namespace Specchio.Desktop.Tests.Window;
+
+public class FramePacerTests
+{
+    private const int Frames = 240;
+
+    /// <summary>A clock that moves only when the pacer sleeps (oversleeping by a set lateness) or a frame works.</summary>
+    private sealed class FakeTime(double lateMilliseconds)
+    {
+        public TimeSpan Now { get; private set; } = TimeSpan.FromSeconds(5);
+
+        public List<TimeSpan> Sleeps { get; } = [];
+
+        public void Sleep(TimeSpan span)
+        {
+            Sleeps.Add(span);
+            Now += span + TimeSpan.FromMilliseconds(lateMilliseconds);
+        }
+
+        public void Work(double milliseconds) => Now += TimeSpan.FromMilliseconds(milliseconds);
+    }
+
+    [Theory]
+    [InlineData(60, 60, 0.0, 0.0)]
+    [InlineData(60, 60, 0.9, 3.0)]
+    [InlineData(30, 30, 1.7, 12.0)]
+    [InlineData(144, 144, 0.3, 1.0)]
+    [InlineData(0, FramePacer.DefaultFrameRate, 0.5, 4.0)]
+    [InlineData(-1, FramePacer.DefaultFrameRate, 0.0, 16.0)]
+    public void FramesStartOnePeriodApartOnAverageHoweverLateTheWakeUps(
+        int target, int expectedRate, double lateMilliseconds, double workMilliseconds)
+    {
+        var time = new FakeTime(lateMilliseconds);
+        var pacer = new FramePacer(null, () => time.Now, time.Sleep);
+        pacer.Apply(target);
+        var starts = new List<TimeSpan>();
+        var reported = new List<double>();
+        var polls = 0;
+
+        for (var i = 0; i < Frames; i++)
+        {
+            reported.Add(pacer.BeginFrame(() => polls++));
+            starts.Add(time.Now);
+            time.Work(workMilliseconds);
+        }
+
+        var period = 1.0 / expectedRate;
+        var average = (starts[^1] - starts[0]).TotalSeconds / (Frames - 1);
+        Assert.Equal(expectedRate, pacer.AppliedFrameRate);
+        // Only the last frame's lateness (under a millisecond of rounding plus the oversleep) spreads
+        // over the run; nothing grows with it.
+        Assert.InRange(average, period - 1e-6, period + ((1 + lateMilliseconds) / 1000 / (Frames - 1)));
+        Assert.Equal(period, reported[0], 1e-6);
+        for (var i = 1; i < Frames; i++)
+        {
+            Assert.Equal((starts[i] - starts[i - 1]).TotalSeconds, reported[i], 1e-6);
+        }
+
+        // The wait is cut in slices of at most 2 ms, with input read after each one.
+        Assert.All(time.Sleeps, s => Assert.InRange(s, TimeSpan.FromMilliseconds(1), FramePacer.Slice));
+        Assert.Equal(time.Sleeps.Count, polls);
+    }
+
+    [Theory]
+    // frame 1 works for (periods), then: when frames 2 and 3 start, in periods after frame 1
+    [InlineData(0.5, 1.0, 2.0)]
+    [InlineData(1.3, 1.3, 2.0)]
+    [InlineData(1.9, 1.9, 2.0)]
+    [InlineData(2.5, 2.5, 3.5)]
+    [InlineData(7.2, 7.2, 8.2)]
+    public void ALateFrameIsCaughtUpWithinOnePeriodAndAStallIsNotFollowedByABurst(
+        double workPeriods, double secondAt, double thirdAt)
+    {
+        var time = new FakeTime(0);
+        var pacer = new FramePacer(null, () => time.Now, time.Sleep);
+        pacer.Apply(50);
+        const double PeriodMs = 20;
+        pacer.BeginFrame(() => { });
+        var first = time.Now;
+
+        time.Work(workPeriods * PeriodMs);
+        pacer.BeginFrame(() => { });
+        var second = time.Now;
+        pacer.BeginFrame(() => { });
+        var third = time.Now;
+
+        Assert.Equal(secondAt * PeriodMs, (second - first).TotalMilliseconds, 1e-3);
+        Assert.Equal(thirdAt * PeriodMs, (third - first).TotalMilliseconds, 1e-3);
+    }
+
+    [Fact]
+    public void AFixedFrameTimeNeverWaits()
+    {
+        var time = new FakeTime(0);
+        var pacer = new FramePacer(0.25f, () => time.Now, time.Sleep);
+        pacer.Apply(60);
+
+        Assert.Equal([0.25f, 0.25f, 0.25f], [pacer.BeginFrame(() => { }), pacer.BeginFrame(() => { }), pacer.BeginFrame(() => { })]);
+        Assert.Empty(time.Sleeps);
+    }
+}
