@@ -176,13 +176,20 @@ public sealed partial class HostRuntime
         var dying = new List<SceneObject>();
         var dyingSet = new HashSet<SceneObject>();
         var handled = new HashSet<ScriptComponent>();
-        for (var pass = 0; pass < 10; pass++)
+        for (var pass = 0; ; pass++)
         {
             var subtree = root.Walk(includeInactive: true).ToList();
             dying.AddRange(subtree.Where(dyingSet.Add));
             var fresh = subtree.SelectMany(o => o.ComponentList.OfType<ScriptComponent>()).Where(handled.Add).ToList();
             if (fresh.Count == 0)
             {
+                break;
+            }
+
+            if (pass == TeardownPasses)
+            {
+                Log.Warning($"Destroying \"{root.Name}\" stopped after {TeardownPasses} passes: its disable and " +
+                    $"destroy hooks keep adding components ({fresh[0].GetType().Name} last); those get no hooks.");
                 break;
             }
 

@@ -6,6 +6,12 @@ namespace Specchio.Engine;
 /// </summary>
 public sealed partial class HostRuntime : IDisposable
 {
+    /// <summary>
+    /// How many rounds of teardown run while disable and destroy hooks keep making objects or
+    /// components; hooks that never stop would otherwise hang the teardown.
+    /// </summary>
+    internal const int TeardownPasses = 10;
+
     private bool disposed;
 
     private HostRuntime(HostOptions options)
@@ -84,7 +90,7 @@ public sealed partial class HostRuntime : IDisposable
         disposed = true;
 
         // Disable and destroy hooks may create objects (a singleton read again, say); they go too.
-        for (var pass = 0; pass < 10 && objects.Exists(static o => !o.IsDestroyed); pass++)
+        for (var pass = 0; pass < TeardownPasses && objects.Exists(static o => !o.IsDestroyed); pass++)
         {
             foreach (var sceneObject in objects.ToArray())
             {
@@ -93,6 +99,13 @@ public sealed partial class HostRuntime : IDisposable
                     DestroyNow(sceneObject);
                 }
             }
+        }
+
+        var left = objects.FindAll(static o => !o.IsDestroyed);
+        if (left.Count > 0)
+        {
+            Log.Warning($"Runtime teardown stopped after {TeardownPasses} passes with {left.Count} objects left " +
+                $"(\"{left[0].Name}\" first): their hooks make new ones as fast as they go.");
         }
 
         Tasks.StopAll();
