@@ -152,6 +152,7 @@ internal sealed class DesktopHost : IDisposable
         gallery.WhenIdle().Wait(TimeSpan.FromSeconds(10));
         camera.Dispose();
         sleepInhibitor.Dispose();
+        input.Dispose();
         renderer.Dispose();
         font.Dispose();
         frame.Dispose();

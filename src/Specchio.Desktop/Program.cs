@@ -16,6 +16,13 @@ internal static class Program
             return outcome.ExitCode;
         }
 
+        // A display that cannot be opened is the user's setting, not a fault: one line, no trace.
+        if (RaylibWindow.DisplayProblem() is { } problem)
+        {
+            Log.Error("FINESTRA: " + problem);
+            return 1;
+        }
+
         try
         {
             using var host = DesktopHost.Start(new DesktopHostOptions

@@ -9,9 +9,10 @@ namespace Specchio.Desktop.Input;
 /// release that fall within one frame: each poll sees the button's state and the keys queued since
 /// the previous one, and the window library forgets its key queues at every poll.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private readonly PointerTracker pointer = new();
+    private readonly Lazy<X11RawButtons?> systemButtons = new(X11RawButtons.TryOpen);
     private readonly List<KeyboardKey> keys = [];
     private readonly List<int> characters = [];
 
@@ -44,6 +45,17 @@ internal sealed class WindowInput
         var touching = Raylib.GetTouchPointCount() > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var isDown = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
-        pointer.Sample(input, isDown, new Vec2(position.X, position.Y));
+
+        // The server reports releases anywhere on the screen; only those over this window are clicks.
+        var releases = systemButtons.Value?.TakeLeftReleases() ?? 0;
+        pointer.Sample(input, isDown, new Vec2(position.X, position.Y), Raylib.IsCursorOnScreen() ? releases : 0);
+    }
+
+    public void Dispose()
+    {
+        if (systemButtons.IsValueCreated)
+        {
+            systemButtons.Value?.Dispose();
+        }
     }
 }

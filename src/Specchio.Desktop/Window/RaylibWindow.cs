@@ -16,10 +16,17 @@ internal static class RaylibWindow
     private static bool open;
     private static bool fullscreen;
 
-    /// <summary>True when a display is there to open a window on (on Linux, an X server that answers).</summary>
-    public static bool DisplayAvailable =>
-        !OperatingSystem.IsLinux()
-        || X11Display.IsReachable(Environment.GetEnvironmentVariable("DISPLAY"));
+    /// <summary>True when a display is there to open a window on (on Linux, an X display that opens).</summary>
+    public static bool DisplayAvailable => DisplayProblem() is null;
+
+    /// <summary>Why no window can be opened, in one line, or null when a display is there.</summary>
+    public static string? DisplayProblem()
+    {
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        return !OperatingSystem.IsLinux() || X11Display.IsReachable(display) ? null
+            : string.IsNullOrEmpty(display) ? "nessuno schermo su cui aprire la finestra: DISPLAY non è impostato"
+            : $"nessuno schermo su cui aprire la finestra: DISPLAY \"{display}\" non si apre";
+    }
 
     /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
     public static void Open(bool fullscreenMode)
@@ -28,9 +35,9 @@ internal static class RaylibWindow
         {
             if (!open)
             {
-                if (!DisplayAvailable)
+                if (DisplayProblem() is { } problem)
                 {
-                    throw new InvalidOperationException("nessuno schermo su cui aprire la finestra (DISPLAY non è impostato o non risponde)");
+                    throw new InvalidOperationException(problem);
                 }
 
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,15 +1,18 @@
-using System.Globalization;
-using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Specchio.Desktop.Window;
 
 /// <summary>
-/// Checks that the X server named by DISPLAY is there before the window library is asked to open
-/// it: that library crashes the process when it cannot. It only knocks on the server's local socket;
-/// speaking X here would come before the window library's own thread set-up of Xlib.
+/// Checks that the X display named by DISPLAY opens before the window library is asked to open it:
+/// that library crashes the process when it cannot (no server, a name it cannot read, a screen the
+/// server does not have). The check opens the display the way the library will, through Xlib, and
+/// closes it again.
 /// </summary>
-internal static class X11Display
+internal static partial class X11Display
 {
+    private static readonly Lock Gate = new();
+    private static bool threadsReady;
+
     public static bool IsReachable(string? display)
     {
         if (string.IsNullOrEmpty(display))
@@ -17,48 +20,41 @@ internal static class X11Display
             return false;
         }
 
-        var socketPath = LocalSocketPath(display);
-        if (socketPath is null)
-        {
-            // A display over the network: leave the judgement to the window library.
-            return true;
-        }
-
-        // Servers listen on the socket file, and on Linux often also under the same abstract name.
-        return Answers(socketPath) || (OperatingSystem.IsLinux() && Answers("\0" + socketPath));
-    }
-
-    /// <summary>The Unix socket of a local display (":1", ":1.0", "unix:1"), or null for a remote one or a malformed name.</summary>
-    public static string? LocalSocketPath(string display)
-    {
-        var colon = display.LastIndexOf(':');
-        if (colon < 0)
-        {
-            return null;
-        }
-
-        var host = display[..colon];
-        var number = display[(colon + 1)..].Split('.')[0];
-        if ((host.Length > 0 && host != "unix")
-            || !int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-        {
-            return null;
-        }
-
-        return $"/tmp/.X11-unix/X{n}";
-    }
-
-    private static bool Answers(string socketPath)
-    {
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(socketPath));
-            return true;
+            lock (Gate)
+            {
+                // Xlib wants its thread support set up before any other call in the process; the
+                // window library asks for it again later, which is then a no-op.
+                if (!threadsReady)
+                {
+                    _ = XInitThreads();
+                    threadsReady = true;
+                }
+
+                var connection = XOpenDisplay(display);
+                if (connection == 0)
+                {
+                    return false;
+                }
+
+                _ = XCloseDisplay(connection);
+                return true;
+            }
         }
-        catch (SocketException)
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
+            // Without Xlib the window library cannot open a window either.
             return false;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XInitThreads();
+
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint XOpenDisplay(string name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 }

@@ -33,18 +33,8 @@ public class PointerTrackerTests
     [Fact]
     public void APressAndReleaseOverAButtonClicksItThroughTheEngine()
     {
-        using var runtime = HostRuntime.Create(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
         var clicks = 0;
-        runtime.Scenes.Register("Button", _ =>
-        {
-            var canvas = new SceneObject("Canvas");
-            canvas.AddComponent<UiCanvas>().ReferenceHeight = 100;
-            var button = new SceneObject("Button");
-            button.Transform.SetParent(canvas.Transform);
-            button.AddComponent<UiImage>();
-            button.AddComponent<UiButton>().onClick.AddListener(() => clicks++);
-        });
-        runtime.LoadScene("Button");
+        using var runtime = ButtonRuntime(() => clicks++);
         var tracker = new PointerTracker();
 
         foreach (var down in new[] { false, true, true, false, false })
@@ -54,5 +44,45 @@ public class PointerTrackerTests
         }
 
         Assert.Equal(1, clicks);
+    }
+
+    // Each sample: the button's state ("d" down, "u" up) and the releases the window system reported then.
+    [Theory]
+    [InlineData("u0 u1 u0 u0", 1)]
+    [InlineData("u0 u2 u0 u0", 2)]
+    [InlineData("u0 d0 u1 u0 u0", 1)]
+    [InlineData("u0 d0 u0 u1 u0", 1)]
+    [InlineData("u0 d1 u0 u0 u0", 1)]
+    [InlineData("u0 d0 u0 u0 u0 u1 u0 u0", 2)]
+    [InlineData("u0 u1 d0 u0 u0", 2)]
+    public void ClicksTheStateMissedAreRecoveredFromTheReportedReleasesOnce(string samples, int clicks)
+    {
+        var fed = 0;
+        using var runtime = ButtonRuntime(() => fed++);
+        var tracker = new PointerTracker();
+        foreach (var sample in samples.Split(' '))
+        {
+            tracker.Sample(runtime.Input, sample[0] == 'd', new Vec2(100, 50), sample[1] - '0');
+            runtime.Step(0.02f);
+        }
+
+        Assert.Equal(clicks, fed);
+    }
+
+    // A runtime whose whole 200 × 100 screen is one button.
+    private static HostRuntime ButtonRuntime(Action onClick)
+    {
+        var runtime = HostRuntime.Create(new HostOptions { ScreenWidth = 200, ScreenHeight = 100 });
+        runtime.Scenes.Register("Button", _ =>
+        {
+            var canvas = new SceneObject("Canvas");
+            canvas.AddComponent<UiCanvas>().ReferenceHeight = 100;
+            var button = new SceneObject("Button");
+            button.Transform.SetParent(canvas.Transform);
+            button.AddComponent<UiImage>();
+            button.AddComponent<UiButton>().onClick.AddListener(onClick);
+        });
+        runtime.LoadScene("Button");
+        return runtime;
     }
 }

@@ -45,6 +45,23 @@ public class RealInputTests(DesktopWindowFixture window)
         Assert.Equal(5, clicks);
     }
 
+    [SkippableTheory]
+    [InlineData("click 1", false)]
+    [InlineData("mousedown 1 mouseup 1", false)]
+    [InlineData("click 1", true)]
+    [InlineData("mousedown 1 mouseup 1", true)]
+    public void AClickWhosePressAndReleaseArriveTogetherStillClicksOnce(string click, bool paced)
+    {
+        var clicks = 0;
+        var host = paced ? StartPacedAt24(ButtonScene(() => clicks++)) : window.StartHost(ButtonScene(() => clicks++));
+        host.RunFrames(3);
+
+        using var user = StartXdotool($"sleep 0.2 {click} sleep 0.3 {click} sleep 0.3");
+        RunWhileBusy(host, user, () => { }, paced);
+
+        Assert.Equal(2, clicks);
+    }
+
     [SkippableFact]
     public void AKeyTapQuickerThanAFrameAt24FpsIsSeenOnce()
     {
