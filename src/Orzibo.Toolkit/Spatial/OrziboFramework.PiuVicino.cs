@@ -16,7 +16,7 @@ public static partial class OrziboFramework
             return null;
         }
 
-        var distanzaMigliore = float.PositiveInfinity;
+        var distanzaMigliore = double.PositiveInfinity;
         SceneObject? risultato = null;
         foreach (var oggetto in lista)
         {
@@ -25,7 +25,7 @@ public static partial class OrziboFramework
                 continue;
             }
 
-            var distanza = Vec3.Distance(posizione, oggetto.Transform.Position);
+            var distanza = QuadratoDistanza(posizione, oggetto.Transform.Position);
             if (distanza < distanzaMigliore)
             {
                 risultato = oggetto;
@@ -56,6 +56,16 @@ public static partial class OrziboFramework
     /// <returns>The nearest object, or none for an empty list (after a warning) or when no entry is alive.</returns>
     public static SceneObject? TrovaPiuVicino(Vec3 posizione, List<Transform> listaTransform) =>
         TrovaPiuVicino(posizione, listaTransform?.ToArray() ?? []);
+
+    // In doubles: the square of a float distance beyond ~1.8e19 would overflow to infinity, and
+    // every such entry would then lose to the initial best. Squares order like distances.
+    private static double QuadratoDistanza(Vec3 a, Vec3 b)
+    {
+        var dx = (double)a.X - b.X;
+        var dy = (double)a.Y - b.Y;
+        var dz = (double)a.Z - b.Z;
+        return (dx * dx) + (dy * dy) + (dz * dz);
+    }
 
     private static SceneObject?[] OggettiDi(Transform?[] listaTransform) =>
         listaTransform is null

@@ -6,7 +6,11 @@ public static partial class OrziboFramework
 {
     private const string FormaMancante = "RANDOM: Non hai specificato la forma geometrica corretta!";
 
-    /// <summary>A random position inside a box, drawn through the host's random source: x, then y, then z.</summary>
+    /// <summary>
+    /// A random position inside a box, drawn through the host's random source (a seeded reserve
+    /// while no runtime runs): x, then y, then z. A finite box keeps every draw inside, also one
+    /// too wide for its span to fit a float.
+    /// </summary>
     /// <param name="box">The box; none logs a warning and gives the zero vector.</param>
     /// <returns>A position with each coordinate between its bounds, both included.</returns>
     public static Vec3 RandomInsideBox(Box box)
@@ -17,10 +21,10 @@ public static partial class OrziboFramework
             return Vec3.Zero;
         }
 
-        var random = Host.Random;
-        var x = random.Range(box.xMinima, box.xMassima);
-        var y = random.Range(box.yMinima, box.yMassima);
-        var z = random.Range(box.zMinima, box.zMassima);
+        var random = SorgenteCasuale();
+        var x = TraLimiti(random, box.xMinima, box.xMassima);
+        var y = TraLimiti(random, box.yMinima, box.yMassima);
+        var z = TraLimiti(random, box.zMinima, box.zMassima);
         return new Vec3(x, y, z);
     }
 
@@ -83,7 +87,8 @@ public static partial class OrziboFramework
             return Vec3.Zero;
         }
 
-        var unitario = sullaSuperficie ? Host.Random.OnUnitSphere() : Host.Random.InsideUnitSphere();
+        var random = SorgenteCasuale();
+        var unitario = sullaSuperficie ? random.OnUnitSphere() : random.InsideUnitSphere();
         return sfera.origineSfera + (unitario * sfera.raggioSfera);
     }
 }

@@ -4,6 +4,12 @@ namespace Orzibo.Toolkit;
 
 public static partial class OrziboFramework
 {
+    /// <summary>The most positions one set may ask for; a larger count warns and gives an empty array.</summary>
+    internal const int MassimoPosizioni = 1 << 22;
+
+    /// <summary>The most redraws one position gets, whatever <c>tentativiMassimi</c> asks, so a set always ends.</summary>
+    internal const int MassimoTentativi = 1_000_000;
+
     /// <summary>Random positions inside a box, every two at least a minimum distance apart.</summary>
     /// <param name="numeroPosizioniDaGenerare">How many positions to draw.</param>
     /// <param name="distanzaMinimaTraPosizioni">The smallest distance allowed between two positions.</param>
@@ -32,7 +38,8 @@ public static partial class OrziboFramework
         GeneraPosizioniCasuali(numeroPosizioniDaGenerare, distanzaMinimaTraPosizioni, TipoPosizioneRandom.OnSphere, sfera, null, tentativiMassimi);
 
     // Each redraw is checked against every earlier position from the first again; earlier
-    // positions never move, and the draw that exceeds the attempts is dropped.
+    // positions never move, and the draw that exceeds the attempts is dropped. No spacing (0,
+    // negative or not a number) rejects nothing, so no distance is computed at all.
     private static Vec3[] GeneraPosizioniCasuali(
         int numeroPosizioniDaGenerare,
         float distanzaMinimaTraPosizioni,
@@ -53,20 +60,28 @@ public static partial class OrziboFramework
             return [];
         }
 
+        if (numeroPosizioniDaGenerare > MassimoPosizioni)
+        {
+            Log.Warning($"RANDOM: {numeroPosizioniDaGenerare} posizioni sono troppe (al massimo {MassimoPosizioni}). Ritorno un array vuoto!");
+            return [];
+        }
+
         // A negative count asks for nothing.
         var posizioni = new Vec3[Math.Max(numeroPosizioniDaGenerare, 0)];
+        var controllaDistanze = distanzaMinimaTraPosizioni > 0f;
+        var tentativiConcessi = Math.Min(tentativiMassimi, MassimoTentativi);
         for (var k = 0; k < posizioni.Length; k++)
         {
             posizioni[k] = PosizioneCasuale(tipoPosizioneRandom, sfera, box);
             var tentativi = 0;
             var i = 0;
-            while (i < k)
+            while (controllaDistanze && i < k)
             {
                 if (Vec3.Distance(posizioni[i], posizioni[k]) < distanzaMinimaTraPosizioni)
                 {
                     posizioni[k] = PosizioneCasuale(tipoPosizioneRandom, sfera, box);
                     tentativi++;
-                    if (tentativi > tentativiMassimi)
+                    if (tentativi > tentativiConcessi)
                     {
                         Log.Info("RANDOM: spazio esaurito. Ritorno un array più piccolo!");
                         return posizioni[..k];

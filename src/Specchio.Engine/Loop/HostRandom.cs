@@ -7,7 +7,9 @@ public sealed class HostRandom
     private const int Steps = 1 << 24;
     private Random generator;
 
-    internal HostRandom(int seed) => generator = new Random(seed);
+    /// <summary>A generator of its own, e.g. for draws made while no runtime is running.</summary>
+    /// <param name="seed">The seed; the same seed gives the same sequence.</param>
+    public HostRandom(int seed) => generator = new Random(seed);
 
     /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
     public void Seed(int seed) => generator = new Random(seed);
