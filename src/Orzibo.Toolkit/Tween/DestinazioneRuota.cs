@@ -10,9 +10,9 @@ public enum DestinazioneRuota
     Rotazione = 0,
 
     /// <summary>
-    /// The local Euler angles in <see cref="Tween.valoreVector3DaRaggiungere"/>, reached by
-    /// interpolating the three angles as numbers from the local Euler angles read at the first
-    /// step, so the object ends exactly at the given angles.
+    /// The local Euler angles in <see cref="Tween.valoreVector3DaRaggiungere"/>, reached from the local
+    /// Euler angles read at the first step, each angle turning the shorter way round (270 to 0 goes
+    /// through 315, not back through 180), so the object ends exactly at the given angles.
     /// </summary>
     AngoliEulero = 1,
 }

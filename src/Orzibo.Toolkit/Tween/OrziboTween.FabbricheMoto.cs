@@ -47,7 +47,7 @@ public sealed partial class OrziboTween
     public static Tween MuoviZ(SceneObject? sceneObject, float posizioneDaRaggiungere, float tempo) =>
         new(Instance, sceneObject, TipoTween.MuoviZ, posizioneDaRaggiungere, tempo);
 
-    /// <summary>Turns the object's local Euler angles, as numbers, to the given angles.</summary>
+    /// <summary>Turns the object's local Euler angles to the given angles, each the shorter way round.</summary>
     /// <param name="sceneObject">The object.</param>
     /// <param name="angoliDaRaggiungere">Target local Euler angles, degrees.</param>
     /// <param name="tempo">Duration in seconds.</param>
