@@ -28,7 +28,7 @@ public sealed class ConsoleLogSinkTests
         Assert.Equal(expected, output + error);
     }
 
-    private static Exception Thrown()
+    private static InvalidOperationException Thrown()
     {
         try
         {
