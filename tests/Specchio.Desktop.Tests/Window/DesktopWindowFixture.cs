@@ -50,20 +50,25 @@ public sealed class DesktopWindowFixture : IDisposable
         return current;
     }
 
-    /// <summary>Skips the test without a display, or fails it when running under CI.</summary>
+    /// <summary>
+    /// Makes sure there is a display (starting a private Xvfb when DISPLAY is unset); without one the
+    /// test is skipped saying why, or fails when running under CI.
+    /// </summary>
     public static void RequireDisplay()
     {
-        if (RaylibWindow.DisplayAvailable)
+        var problem = PrivateDisplay.Ensure();
+        if (problem is null && RaylibWindow.DisplayAvailable)
         {
             return;
         }
 
+        problem ??= $"DISPLAY ({Environment.GetEnvironmentVariable("DISPLAY")}) does not answer";
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CI")))
         {
-            Assert.Fail("The window tests need a display: DISPLAY is not set or its X server does not answer (run them under Xvfb, as .ci/run does).");
+            Assert.Fail($"The window tests need a display: {problem}.");
         }
 
-        Skip.If(true, "No display (DISPLAY is not set or does not answer); the window tests are skipped.");
+        Skip.If(true, $"Window test skipped: {problem}.");
     }
 
     public static string TemporaryFolder()

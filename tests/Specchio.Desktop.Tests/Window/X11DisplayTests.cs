@@ -25,4 +25,20 @@ public class X11DisplayTests
         Assert.True(X11Display.IsReachable(display + ".0"));
         Assert.False(X11Display.IsReachable(display + ".7"));
     }
+
+    [Theory]
+    [InlineData(null, "")]
+    [InlineData("", "/nonexistent-a:/nonexistent-b")]
+    public void WithoutXvfbTheReasonNamesThePackageToInstall(string? display, string path)
+    {
+        var problem = PrivateDisplay.Start(display, path);
+
+        Assert.Contains($"\"{PrivateDisplay.Package}\" package", problem, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADisplayTheCallerSetIsLeftAlone()
+    {
+        Assert.Null(PrivateDisplay.Start(":12345", "/usr/bin"));
+    }
 }
