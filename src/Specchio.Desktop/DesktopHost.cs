@@ -39,6 +39,7 @@ internal sealed class DesktopHost : IDisposable
         this.options = options;
         Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
+        frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
         RaylibWindow.Open(options.Command.Fullscreen);
         camera = new CameraBackground(options.CameraFeed ?? CameraFeeds.Open(options.Command.Camera));
         gallery = new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
@@ -72,7 +73,7 @@ internal sealed class DesktopHost : IDisposable
 
     public HostRuntime Runtime { get; }
 
-    /// <summary>The frame last drawn: what the window shows and screen capture reads.</summary>
+    /// <summary>The frame being or last drawn: what the window shows (overlays aside) and screen capture reads.</summary>
     public FrameTarget Frame => frame;
 
     public int AppliedFrameRate => pacer.AppliedFrameRate;
@@ -130,11 +131,10 @@ internal sealed class DesktopHost : IDisposable
         Runtime.Step(deltaTime);
         pacer.Apply(Runtime.Application.TargetFrameRate);
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        frame.Present();
+        // The window's own overlays go on after the engine's frame, so captures never hold them.
+        frame.Seal();
         chrome.Draw(camera.Notice, (accelerometer as SimulatedAccelerometer)?.Label);
-        Raylib.EndDrawing();
+        frame.Show();
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.
         input.Collect(Runtime.Input);
@@ -155,7 +155,6 @@ internal sealed class DesktopHost : IDisposable
         input.Dispose();
         renderer.Dispose();
         font.Dispose();
-        frame.Dispose();
     }
 
     private void DrawFrame()

@@ -18,6 +18,12 @@ internal sealed class DesktopHostOptions
     /// <summary>An accelerometer to use instead of the machine's.</summary>
     public IAccelerometer? Accelerometer { get; init; }
 
+    /// <summary>
+    /// Keeps a copy of every frame, so that it can be read after it has been shown (tests); each frame
+    /// then costs a read-back. A scripted run's screenshot keeps them anyway.
+    /// </summary>
+    public bool KeepFrames { get; init; }
+
     /// <summary>A fixed time per frame: frames then run back to back, unpaced (tests).</summary>
     public float? FixedFrameTime { get; init; }
 }

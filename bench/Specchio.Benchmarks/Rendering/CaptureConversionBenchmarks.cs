@@ -3,7 +3,10 @@ using Specchio.Desktop.Rendering;
 
 namespace Specchio.Benchmarks.Rendering;
 
-/// <summary>The CPU side of a screen capture: the read-back frame turned upright and packed to RGB24.</summary>
+/// <summary>
+/// The CPU side of a capture where GL cannot hand rows over packed and top first: RGBA packed to
+/// RGB24, and rows turned upside down; each against the plain loop it replaces.
+/// </summary>
 [MemoryDiagnoser]
 public class CaptureConversionBenchmarks
 {
@@ -23,6 +26,20 @@ public class CaptureConversionBenchmarks
         new Random(1).NextBytes(rgba);
     }
 
+    [Benchmark(Baseline = true)]
+    public void PlainPackLoop()
+    {
+        for (var i = 0; i < Width * Height; i++)
+        {
+            rgb[i * 3] = rgba[i * 4];
+            rgb[(i * 3) + 1] = rgba[(i * 4) + 1];
+            rgb[(i * 3) + 2] = rgba[(i * 4) + 2];
+        }
+    }
+
     [Benchmark]
-    public void FlipRgbaToRgb() => PixelRows.FlipRgbaToRgb(rgba, Width, Height, rgb);
+    public void RgbaToRgb() => PixelRows.RgbaToRgb(rgba, rgb);
+
+    [Benchmark]
+    public void FlipRows() => PixelRows.FlipRows(rgb, Width * 3, Height);
 }

@@ -8,6 +8,15 @@ internal sealed class FrameCapture(FrameTarget frame) : IScreenCapture
     public void ReadPixels(RectInt source, RgbImage target, int destX, int destY)
     {
         ArgumentNullException.ThrowIfNull(target);
+
+        // A snapshot's case, the whole frame into an image of its size: read straight into the image.
+        if (source == new RectInt(0, 0, frame.Width, frame.Height) && (destX, destY) == (0, 0)
+            && (target.Width, target.Height) == (frame.Width, frame.Height) && !target.IsDisposed
+            && frame.TryReadInto(target.Pixels.AsSpan(0, frame.Width * frame.Height * 3)))
+        {
+            return;
+        }
+
         Copy(frame.ReadRgb(), frame.Width, frame.Height, source, target, destX, destY);
     }
 

@@ -1,117 +1,157 @@
-using System.Numerics;
 using Raylib_cs;
 
 namespace Specchio.Desktop.Rendering;
 
 /// <summary>
-/// The off-screen image each frame is drawn into, the size of the window. The window shows it and
-/// screen capture reads it, so a capture is exactly what the user sees. It is kept opaque: colour
-/// blends normally while alpha only accumulates, which keeps the shown and the read pixels equal.
+/// The frame as drawn into the window's back buffer. Between the end of the engine's drawing and
+/// <see cref="Seal"/> the back buffer holds exactly that frame, so reads made then (the end-of-frame
+/// tasks: snapshots) take it straight from there, before the window's overlays go on and the buffers
+/// swap. Only frames that are read cost a read-back; <see cref="KeepEveryFrame"/> keeps a copy of each
+/// one, for those that read a frame after it was shown.
 /// </summary>
-internal sealed class FrameTarget : IDisposable
+internal sealed class FrameTarget
 {
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private RenderTexture2D target;
-    private byte[] rgb = [];
-    private long readFrame = -1;
+    private byte[] kept = [];
+    private long keptFrame = -1;
     private long frame;
+    private bool drawing;
+    private bool holdsFrame;
+
+    /// <summary>Reads every frame back when it is sealed, so <see cref="ReadRgb"/> serves it afterwards too.</summary>
+    public bool KeepEveryFrame { get; set; }
 
     public int Width { get; private set; }
 
     public int Height { get; private set; }
 
-    /// <summary>Starts drawing a new frame, resizing the target to the window first.</summary>
+    /// <summary>Starts drawing a new frame of the window's size on the back buffer.</summary>
     public void Begin(int width, int height, Color background)
     {
-        width = Math.Max(1, width);
-        height = Math.Max(1, height);
-        if (width != Width || height != Height || !Raylib.IsRenderTextureValid(target))
-        {
-            Release();
-            target = Raylib.LoadRenderTexture(width, height);
-            Width = width;
-            Height = height;
-        }
-
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
         frame++;
-        Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(new Color(background.R, background.G, background.B, (byte)255));
+        StartDrawing(new Color(background.R, background.G, background.B, (byte)255));
+
+        // Mirrored or turned elements reverse their winding: nothing in a frame may be culled.
+        Rlgl.DisableBackfaceCulling();
+
+        // Colour blends normally, alpha only accumulates: the frame stays opaque.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
+    /// <summary>Ends the engine's drawing: from here until <see cref="Seal"/> the frame can be read.</summary>
     public void End()
     {
+        Rlgl.DrawRenderBatchActive();
+        holdsFrame = drawing;
+    }
+
+    /// <summary>
+    /// Ends the part of the frame that reads may see (keeping a copy if asked); the window's own
+    /// overlays come after this. A frame the engine did not draw starts here, black.
+    /// </summary>
+    public void Seal()
+    {
+        if (holdsFrame && KeepEveryFrame && keptFrame != frame)
+        {
+            ReadInto(ref kept);
+            keptFrame = frame;
+        }
+
+        holdsFrame = false;
+        if (!drawing)
+        {
+            StartDrawing(Color.Black);
+        }
+
         Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Copies the frame to the window; call between BeginDrawing and EndDrawing.</summary>
-    public void Present()
+    /// <summary>Puts the frame on the window.</summary>
+    public void Show()
     {
-        if (Width == 0)
+        if (!drawing)
         {
-            return;
+            Seal();
         }
 
-        // Render textures are stored bottom-up: a negative source height shows them upright.
-        var source = new Rectangle(0, 0, Width, -Height);
-        var destination = new Rectangle(0, 0, Width, Height);
-        Raylib.DrawTexturePro(target.Texture, source, destination, Vector2.Zero, 0, Color.White);
+        Raylib.EndDrawing();
+        drawing = false;
     }
 
-    /// <summary>The last drawn frame as RGB24, top row first; read back once per frame.</summary>
-    public unsafe ReadOnlySpan<byte> ReadRgb()
+    /// <summary>
+    /// The frame as RGB24, top row first: read back while the frame can be read (once per frame), the
+    /// kept copy afterwards, or nothing when no copy was kept.
+    /// </summary>
+    public ReadOnlySpan<byte> ReadRgb()
     {
-        if (Width == 0)
+        if (keptFrame != frame && holdsFrame)
         {
-            return [];
+            ReadInto(ref kept);
+            keptFrame = frame;
         }
 
-        if (readFrame == frame)
+        return keptFrame == frame ? kept : [];
+    }
+
+    /// <summary>
+    /// Reads the whole frame into <paramref name="rgb"/> (exactly <see cref="Width"/> × <see cref="Height"/>
+    /// × 3 bytes) without a copy of its own; false when the frame cannot be read now.
+    /// </summary>
+    public bool TryReadInto(Span<byte> rgb)
+    {
+        if (rgb.Length != Width * Height * 3)
         {
-            return rgb;
+            return false;
         }
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
+        if (keptFrame == frame)
         {
-            if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+            kept.CopyTo(rgb);
+            return true;
+        }
+
+        if (!holdsFrame)
+        {
+            return false;
+        }
+
+        WindowReadback.ReadRgb(Width, Height, rgb);
+        if (KeepEveryFrame)
+        {
+            if (kept.Length != rgb.Length)
             {
-                Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+                kept = new byte[rgb.Length];
             }
 
-            if (rgb.Length != Width * Height * 3)
-            {
-                rgb = new byte[Width * Height * 3];
-            }
-
-            PixelRows.FlipRgbaToRgb(new ReadOnlySpan<byte>(image.Data, Width * Height * 4), Width, Height, rgb);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
+            rgb.CopyTo(kept);
+            keptFrame = frame;
         }
 
-        readFrame = frame;
-        return rgb;
+        return true;
     }
 
-    public void Dispose() => Release();
-
-    private void Release()
+    private void ReadInto(ref byte[] buffer)
     {
-        if (Raylib.IsRenderTextureValid(target))
+        if (buffer.Length != Width * Height * 3)
         {
-            Raylib.UnloadRenderTexture(target);
+            buffer = new byte[Width * Height * 3];
         }
 
-        target = default;
-        Width = 0;
-        Height = 0;
+        WindowReadback.ReadRgb(Width, Height, buffer);
+    }
+
+    private void StartDrawing(Color background)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(background);
+        drawing = true;
     }
 }

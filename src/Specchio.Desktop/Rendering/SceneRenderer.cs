@@ -4,7 +4,11 @@ using Specchio.Engine;
 
 namespace Specchio.Desktop.Rendering;
 
-/// <summary>Draws one engine frame: the world through the scene camera, then the UI canvases on top.</summary>
+/// <summary>
+/// Draws one engine frame: the world through the scene camera, then the UI canvases on top. Each
+/// layer goes to the GPU in one batch: the world's when its camera ends, the interface's when the
+/// frame does.
+/// </summary>
 internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font) : IDisposable
 {
     private readonly WorldRenderer world = new(runtime, camera, font);
@@ -19,13 +23,7 @@ internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera
     {
         CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height);
         world.Draw();
-
-        // Mirrored or turned elements reverse their winding: nothing in the interface may be culled.
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         ui.Draw(runtime.Screen.Width, runtime.Screen.Height);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => ui.Dispose();

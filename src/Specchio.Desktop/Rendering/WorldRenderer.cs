@@ -35,16 +35,12 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
             FovY = orthographic ? 2 * size : sceneCamera!.FieldOfView,
             Projection = orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
-        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
-        Rlgl.DisableBackfaceCulling();
         foreach (ref readonly var item in list.Items)
         {
             DrawItem(item);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
     }
 

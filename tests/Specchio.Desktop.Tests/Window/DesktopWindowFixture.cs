@@ -22,6 +22,7 @@ public sealed class DesktopWindowFixture : IDisposable
     /// gallery folder (a fresh temporary one unless given) and the scenes; the first registered loads.
     /// The command line's other options can be adjusted. Frames run back to back with a fixed time
     /// unless <paramref name="paced"/>, which paces them at the app's frame rate with measured times.
+    /// Every frame is kept, so that it can be read after it was shown, unless not <paramref name="keepFrames"/>.
     /// The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
@@ -30,7 +31,8 @@ public sealed class DesktopWindowFixture : IDisposable
         IAccelerometer? accelerometer = null,
         ILiveCameraFeed? cameraFeed = null,
         Func<DesktopOptions, DesktopOptions>? command = null,
-        bool paced = false)
+        bool paced = false,
+        bool keepFrames = true)
     {
         RequireDisplay();
         current?.Dispose();
@@ -46,6 +48,7 @@ public sealed class DesktopWindowFixture : IDisposable
             CameraFeed = cameraFeed,
             Accelerometer = accelerometer ?? new FakeAccelerometer(),
             FixedFrameTime = paced ? null : FrameTime,
+            KeepFrames = keepFrames,
         });
         return current;
     }

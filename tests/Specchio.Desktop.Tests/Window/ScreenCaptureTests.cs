@@ -1,3 +1,4 @@
+using Specchio.Desktop.Sensors;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Window;
@@ -37,6 +38,39 @@ public class ScreenCaptureTests(DesktopWindowFixture window)
         finally
         {
             Specchio.Desktop.Window.RaylibWindow.Resize(1280, 720);
+        }
+    }
+
+    // The window writes the simulated device's orientation over the bottom-right corner after the
+    // engine's frame; whether frames are kept or read only when captured, a capture never holds it.
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACaptureHoldsTheFrameWithoutTheWindowsOverlays(bool keepFrames)
+    {
+        CaptureProbe? probe = null;
+        var host = window.StartHost(
+            TestScenes.Single(() =>
+            {
+                TestScenes.CameraAndPlane();
+                var canvas = TestScenes.Canvas();
+                TestScenes.Image(canvas, "Corner", new Vec2(400, 120), new Rgba(0, 0, 1, 1), new Vec2(1, 0), new Vec2(-200, 60));
+                probe = new SceneObject("Probe").AddComponent<CaptureProbe>();
+            }),
+            accelerometer: new SimulatedAccelerometer(),
+            keepFrames: keepFrames);
+        host.RunUntilCameraStarted();
+
+        for (var shot = 0; shot < 2; shot++)
+        {
+            probe!.Capture();
+            host.RunFrame();
+
+            var (width, height) = (host.Frame.Width, host.Frame.Height);
+            Assert.Equal(width * height * 3, probe.Pixels!.Length);
+            Assert.All(new[] { (width - 20, height - 15), (width - 100, height - 25), (width - 380, height - 100) },
+                p => Assert.Equal((0, 0, 255), Pixel(probe, p.Item1, p.Item2)));
+            Assert.Equal(keepFrames ? probe.Pixels : [], host.Frame.ReadRgb().ToArray());
         }
     }
 

@@ -1,0 +1,40 @@
+using System.Globalization;
+using Specchio.Desktop.Window;
+
+namespace Specchio.Benchmarks.Rendering.Window;
+
+/// <summary>
+/// Measurements in the real window (run under a display, e.g. Xvfb). Each prints our figure, the bare
+/// raylib baseline's from the same run, and their ratio.
+/// </summary>
+internal static class WindowCommands
+{
+    private const string Usage = "usage: window reference DIR [WxH]";
+
+    public static int Run(string[] args)
+    {
+        try
+        {
+            return args switch
+            {
+                ["reference", var folder] => SnapshotReference.Run(folder, 1920, 1080),
+                ["reference", var folder, var size] => SnapshotReference.Run(folder, Width(size), Height(size)),
+                _ => Fail(Usage),
+            };
+        }
+        finally
+        {
+            RaylibWindow.Close();
+        }
+    }
+
+    private static int Width(string size) => int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture);
+
+    private static int Height(string size) => int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture);
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine(message);
+        return 2;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Specchio.Desktop.Rendering;
+
+/// <summary>
+/// Reads the pixels of the frame being drawn in the window's back buffer straight into memory the
+/// caller owns, through the GL entry points the window library has already loaded. Where the library
+/// does not export them, its own screen read (a copy it allocates) stands in.
+/// </summary>
+internal static unsafe class WindowReadback
+{
+    private const uint GlPackAlignment = 0x0D05;
+    private const uint GlPackInvertMesa = 0x8758;
+    private const uint GlRgb = 0x1907;
+    private const uint GlUnsignedByte = 0x1401;
+    private const uint GlExtensions = 0x1F03;
+    private const uint GlNumExtensions = 0x821D;
+
+    private static readonly Lazy<Entry> Gl = new(Load);
+
+    /// <summary>
+    /// Reads the back buffer (the frame being drawn) into <paramref name="rgb"/>: packed RGB24 rows,
+    /// top row first, width × height × 3 bytes.
+    /// </summary>
+    public static void ReadRgb(int width, int height, Span<byte> rgb)
+    {
+        var gl = Gl.Value;
+        if (gl.ReadPixels == null)
+        {
+            ReadThroughLibrary(width, height, rgb);
+            return;
+        }
+
+        fixed (byte* target = rgb)
+        {
+            gl.PixelStorei(GlPackAlignment, 1);
+            if (gl.PackInvert)
+            {
+                gl.PixelStorei(GlPackInvertMesa, 1);
+            }
+
+            gl.ReadPixels(0, 0, width, height, GlRgb, GlUnsignedByte, target);
+            if (gl.PackInvert)
+            {
+                gl.PixelStorei(GlPackInvertMesa, 0);
+            }
+
+            gl.PixelStorei(GlPackAlignment, 4);
+        }
+
+        // GL counts rows from the bottom.
+        if (!gl.PackInvert)
+        {
+            PixelRows.FlipRows(rgb, width * 3, height);
+        }
+    }
+
+    // The library's read: RGBA, top row first, in memory it allocates.
+    private static void ReadThroughLibrary(int width, int height, Span<byte> rgb)
+    {
+        var rgba = Rlgl.ReadScreenPixels(width, height);
+        try
+        {
+            PixelRows.RgbaToRgb(new ReadOnlySpan<byte>(rgba, width * height * 4), rgb);
+        }
+        finally
+        {
+            Raylib.MemFree(rgba);
+        }
+    }
+
+    private static Entry Load()
+    {
+        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
+        {
+            return default;
+        }
+
+        var readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Pointer(library, "glad_glReadPixels");
+        var pixelStorei = (delegate* unmanaged<uint, int, void>)Pointer(library, "glad_glPixelStorei");
+        var getStringi = (delegate* unmanaged<uint, uint, byte*>)Pointer(library, "glad_glGetStringi");
+        var getIntegerv = (delegate* unmanaged<uint, int*, void>)Pointer(library, "glad_glGetIntegerv");
+        if (readPixels == null || pixelStorei == null)
+        {
+            return default;
+        }
+
+        var invert = false;
+        if (getStringi != null && getIntegerv != null)
+        {
+            int count;
+            getIntegerv(GlNumExtensions, &count);
+            for (uint i = 0; i < count && !invert; i++)
+            {
+                invert = Marshal.PtrToStringAnsi((nint)getStringi(GlExtensions, i)) == "GL_MESA_pack_invert";
+            }
+        }
+
+        return new Entry(readPixels, pixelStorei, invert);
+    }
+
+    // The library keeps each GL entry point in an exported variable once the window is open.
+    private static void* Pointer(nint library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var variable) ? *(void**)variable : null;
+
+    private readonly struct Entry(
+        delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels,
+        delegate* unmanaged<uint, int, void> pixelStorei,
+        bool packInvert)
+    {
+        public delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels { get; } = readPixels;
+
+        public delegate* unmanaged<uint, int, void> PixelStorei { get; } = pixelStorei;
+
+        public bool PackInvert { get; } = packInvert;
+    }
+}
