@@ -45,6 +45,7 @@ internal static partial class ScenaProva
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<UiCanvas>().ReferenceHeight = AltezzaRiferimento;
         CostruisciPulsanti(canvas, controller);
+        CostruisciVista(controller.pulsanti!, controller, telecamera);
         CostruisciScatto(canvas, controller);
         CostruisciSalvato(canvas, controller);
         CostruisciTutorial(canvas, controller);

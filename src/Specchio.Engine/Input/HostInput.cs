@@ -28,6 +28,9 @@ public sealed class HostInput
     /// <summary>True while the pointer is held down.</summary>
     public bool IsPointerDown { get; private set; }
 
+    /// <summary>Wheel notches turned in this frame (positive away from the user); a pinch counts as notches too.</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>True when <paramref name="key"/> went down in this frame.</summary>
     public bool WasKeyPressed(Key key) => pressedThisFrame.Contains(key);
 
@@ -40,6 +43,15 @@ public sealed class HostInput
     /// <summary>Feeds a pointer release at <paramref name="position"/> for the next frame.</summary>
     public void PointerRelease(Vec2 position) => queued.Add(new InputEvent(InputEventKind.Release, Key.None, position));
 
+    /// <summary>Feeds <paramref name="notches"/> of wheel turn for the next frame; a value that is not a finite number is dropped.</summary>
+    public void Scroll(float notches)
+    {
+        if (float.IsFinite(notches) && notches != 0f)
+        {
+            queued.Add(new InputEvent(InputEventKind.Scroll, Key.None, new Vec2(notches, 0f)));
+        }
+    }
+
     /// <summary>Feeds a pointer move to <paramref name="position"/> for the next frame.</summary>
     public void PointerMove(Vec2 position) => queued.Add(new InputEvent(InputEventKind.Move, Key.None, position));
 
@@ -49,6 +61,7 @@ public sealed class HostInput
         pressedThisFrame.Clear();
         WasPointerPressed = false;
         WasPointerReleased = false;
+        ScrollDelta = 0f;
 
         var events = queued.ToArray();
         queued.Clear();
@@ -61,6 +74,9 @@ public sealed class HostInput
                     break;
                 case InputEventKind.Move:
                     PointerPosition = e.Position;
+                    break;
+                case InputEventKind.Scroll:
+                    ScrollDelta += e.Position.X;
                     break;
                 case InputEventKind.Press:
                     PointerPosition = e.Position;
@@ -97,6 +113,7 @@ public sealed class HostInput
         Press,
         Release,
         Move,
+        Scroll,
     }
 
     private readonly record struct InputEvent(InputEventKind Kind, Key Key, Vec2 Position);

@@ -11,6 +11,6 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Escape, Space, Tab, Enter, Backspace,
     LeftArrow, RightArrow, UpArrow, DownArrow,
-    LeftBracket, RightBracket, Minus, Equals,
+    LeftBracket, RightBracket, Minus, Equals, Plus,
 #pragma warning restore CS1591
 }

@@ -31,7 +31,10 @@ public class SceneTests
         Assert.All(new SceneObject?[] { c.pulsanti, c.tutorial, c.tutorialContainer, c.salvatoObj, c.esciMenu, c.esciMenuRotante },
             o => Assert.True(o.IsAlive()));
         Assert.True(c.scatto.IsAlive());
-        Assert.Equal(6, c.icone.Length);
+        // The first six keep their places: index 2 is punched, index 3 stays when the others hide.
+        Assert.Equal(
+            ["Ribalta orizzontale", "Ribalta verticale", "Scatta", "Nascondi interfaccia", "Guida", "Esci"],
+            c.icone.Take(6).Select(o => o!.Name));
         Assert.All(c.icone, o => Assert.True(o.IsAlive()));
         Assert.All(c.icone, o => Assert.True(IsUnder(o!, c.pulsanti!)));
         Assert.True(IsUnder(c.tutorial!, c.tutorialContainer!));
@@ -122,7 +125,7 @@ public class SceneTests
         Assert.Equal("hide-interface", ToggleGlyph(c).Icon);
 
         Click(host, c.icone[3]!);
-        Assert.Equal([false, false, false, true, false, false], c.icone.Select(o => o!.ActiveSelf));
+        Assert.Equal(c.icone.Select((_, i) => i == 3), c.icone.Select(o => o!.ActiveSelf));
         Assert.Equal("show-interface", ToggleGlyph(c).Icon);
 
         Click(host, c.icone[3]!);
