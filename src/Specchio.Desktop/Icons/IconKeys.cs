@@ -12,4 +12,6 @@ internal static class IconKeys
     public const string Exit = "exit";
     public const string Close = "close";
     public const string Check = "check";
+    public const string Freeze = "freeze";
+    public const string Light = "light";
 }

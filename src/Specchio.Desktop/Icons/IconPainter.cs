@@ -40,6 +40,13 @@ internal static class IconPainter
             case IconKeys.Check:
                 canvas.Polyline([new(0.18f, 0.52f), new(0.42f, 0.76f), new(0.84f, 0.26f)], Stroke * 1.4f);
                 return true;
+            case IconKeys.Freeze:
+                canvas.RoundedRectangle(0.24f, 0.18f, 0.17f, 0.64f, 0.04f);
+                canvas.RoundedRectangle(0.59f, 0.18f, 0.17f, 0.64f, 0.04f);
+                return true;
+            case IconKeys.Light:
+                Light(canvas);
+                return true;
             default:
                 return false;
         }
@@ -97,6 +104,18 @@ internal static class IconPainter
         canvas.Line(new(0.6f, 0.5f), new(0.5f, 0.58f), Stroke);
         canvas.Line(new(0.5f, 0.58f), new(0.5f, 0.62f), Stroke);
         canvas.Disc(new(0.5f, 0.75f), Stroke * 0.7f);
+    }
+
+    // A ring with eight short rays: a ring light.
+    private static void Light(in IconCanvas canvas)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        canvas.Ring(centre, 0.2f - (Stroke / 2), 0.2f + (Stroke / 2), 0, 360);
+        for (var i = 0; i < 8; i++)
+        {
+            var direction = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
+            canvas.Line(centre + (direction * 0.32f), centre + (direction * 0.44f), Stroke * 0.8f);
+        }
     }
 
     // An open door with an arrow leaving it.
