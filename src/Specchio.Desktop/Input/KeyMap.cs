@@ -39,6 +39,7 @@ internal static class KeyMap
             [KeyboardKey.Minus] = Key.Minus,
             [KeyboardKey.KpSubtract] = Key.Minus,
             [KeyboardKey.Equal] = Key.Equals,
+            [KeyboardKey.KpAdd] = Key.Plus,
         };
         for (var i = 0; i < 26; i++)
         {

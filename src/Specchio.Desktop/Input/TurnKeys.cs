@@ -24,7 +24,13 @@ internal static class TurnKeys
         }
 
         var typed = characters.Select(FromCharacter).Where(t => t != 0).ToList();
-        return typed.Count > 0 ? typed : keys.Select(FromKey).Where(t => t != 0).ToList();
+        if (typed.Count > 0 || characters.Any(c => TypedKeys.FromCharacter(c) != Engine.Key.None))
+        {
+            // A key that typed a character the app answers ('+' at the US ']' position) is that key only.
+            return typed;
+        }
+
+        return keys.Select(FromKey).Where(t => t != 0).ToList();
     }
 
     private static int FromCharacter(int character) => character switch

@@ -12,6 +12,7 @@ namespace Specchio.Desktop.Input;
 internal sealed class WindowInput : IDisposable
 {
     private readonly PointerTracker pointer = new();
+    private readonly PinchTracker pinch = new();
     private readonly Lazy<X11RawButtons?> systemButtons = new(X11RawButtons.TryOpen);
     private readonly List<KeyboardKey> keys = [];
     private readonly List<int> characters = [];
@@ -38,17 +39,31 @@ internal sealed class WindowInput : IDisposable
         while ((character = Raylib.GetCharPressed()) != 0)
         {
             characters.Add(character);
+            if (TypedKeys.FromCharacter(character) is var typed and not Key.None)
+            {
+                input.PressKey(typed);
+            }
         }
 
         DeviceTurns.AddRange(TurnKeys.Turns(keys, characters));
 
-        var touching = Raylib.GetTouchPointCount() > 0;
+        var touches = Raylib.GetTouchPointCount();
+        var scroll = Raylib.GetMouseWheelMove() + pinch.Sample(touches, Touch(0), Touch(1));
+        input.Scroll(scroll);
+
+        var touching = touches > 0;
         var position = touching ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         var isDown = touching || Raylib.IsMouseButtonDown(MouseButton.Left);
 
         // The server reports releases anywhere on the screen; only those over this window are clicks.
         var releases = systemButtons.Value?.TakeLeftReleases() ?? 0;
         pointer.Sample(input, isDown, new Vec2(position.X, position.Y), Raylib.IsCursorOnScreen() ? releases : 0);
+    }
+
+    private static Vec2 Touch(int index)
+    {
+        var p = Raylib.GetTouchPosition(index);
+        return new Vec2(p.X, p.Y);
     }
 
     public void Dispose()

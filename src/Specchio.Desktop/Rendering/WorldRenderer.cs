@@ -27,12 +27,13 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         var sceneCamera = list.Camera;
         var orthographic = sceneCamera?.Orthographic ?? true;
         var size = sceneCamera?.OrthographicSize ?? 5f;
+        var (zoom, centre) = ViewZoom(sceneCamera, orthographic, size);
         Raylib.BeginMode3D(new Camera3D
         {
-            Position = Vector3.Zero,
-            Target = -Vector3.UnitZ,
+            Position = centre,
+            Target = centre - Vector3.UnitZ,
             Up = Vector3.UnitY,
-            FovY = orthographic ? 2 * size : sceneCamera!.FieldOfView,
+            FovY = orthographic ? 2 * size / zoom : sceneCamera!.FieldOfView / zoom,
             Projection = orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
         Rlgl.DisableDepthTest();
@@ -42,6 +43,19 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         }
 
         Raylib.EndMode3D();
+    }
+
+    // The camera's magnification, and the view-space point it centres on (half-view units scaled to the view).
+    private (float Zoom, Vector3 Centre) ViewZoom(SceneCamera? sceneCamera, bool orthographic, float size)
+    {
+        if (sceneCamera is null || !orthographic)
+        {
+            return (sceneCamera?.ViewZoom ?? 1f, Vector3.Zero);
+        }
+
+        var aspect = (float)runtime.Screen.Width / Math.Max(1, runtime.Screen.Height);
+        var centre = sceneCamera.ViewCentre;
+        return (sceneCamera.ViewZoom, new Vector3(centre.X * size * aspect, centre.Y * size, 0f));
     }
 
     private void DrawItem(in WorldDrawList.Item item)

@@ -23,6 +23,8 @@ public class TurnKeysTests
         // The key repeat of a held key types again but brings no new press.
         { "key repeat", [], "[[", [] },
         { "other keys", [KeyboardKey.H, KeyboardKey.Escape], "h", [] },
+        // Italian '+' sits at the US ']' position: it zooms, it does not turn.
+        { "Italian +", [KeyboardKey.RightBracket], "+", [] },
         { "two presses in one poll", [KeyboardKey.LeftBracket, KeyboardKey.LeftBracket], "[[", [-1, -1] },
     };
 
