@@ -1,81 +1,61 @@
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Specchio.Engine;
 
 /// <summary>Finds types by name: the program's own assemblies first, then the base library.</summary>
 public static class TypeResolver
 {
-    private static readonly ConcurrentDictionary<string, Type?> Cache = new(StringComparer.Ordinal);
-    private static readonly string FrameworkDirectory = Path.GetDirectoryName(typeof(object).Assembly.Location) ?? string.Empty;
+    private static readonly object Gate = new();
+    private static int generation;
+    private static TypeResolverIndex? index;
 
     static TypeResolver()
     {
         // A newly loaded assembly may hold a type that was missing before.
-        AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Cache.Clear();
+        AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Interlocked.Increment(ref generation);
     }
 
     /// <summary>
     /// The type of that full name or, failing that, simple name; program assemblies are searched
-    /// before the base library. None for an unknown or empty name.
+    /// before the base library. None for an unknown, empty or unreadable name. What is remembered
+    /// between calls is bounded by the loaded types, never by the names asked for.
     /// </summary>
+    /// <param name="name">The full or simple name.</param>
+    /// <returns>The type, or none.</returns>
     public static Type? Resolve(string name)
     {
-        if (string.IsNullOrWhiteSpace(name))
+        return Resolve(name.AsSpan());
+    }
+
+    /// <summary>
+    /// <see cref="Resolve(string)"/> for a name that is part of a longer text: a name met before
+    /// costs one hash look-up and allocates nothing.
+    /// </summary>
+    /// <param name="name">The full or simple name.</param>
+    /// <returns>The type, or none.</returns>
+    public static Type? Resolve(ReadOnlySpan<char> name)
+    {
+        return name.IsWhiteSpace() ? null : Current().Find(name);
+    }
+
+    private static TypeResolverIndex Current()
+    {
+        var seen = Volatile.Read(ref generation);
+        var current = Volatile.Read(ref index);
+        if (current is not null && current.Generation == seen)
         {
-            return null;
+            return current;
         }
 
-        return Cache.GetOrAdd(name, Search);
-    }
-
-    private static Type? Search(string name)
-    {
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies().Where(a => !a.IsDynamic).ToList();
-        var program = assemblies.Where(a => !IsFramework(a));
-        var framework = assemblies.Where(IsFramework).OrderBy(a => a == typeof(object).Assembly ? 0 : 1);
-        return Find(program, name) ?? Find(framework, name);
-    }
-
-    private static Type? Find(IEnumerable<Assembly> assemblies, string name)
-    {
-        var list = assemblies.ToList();
-        foreach (var assembly in list)
+        lock (Gate)
         {
-            if (assembly.GetType(name, throwOnError: false) is { } byFullName)
+            seen = Volatile.Read(ref generation);
+            current = index;
+            if (current is null || current.Generation != seen)
             {
-                return byFullName;
+                current = TypeResolverIndex.Build(seen);
+                Volatile.Write(ref index, current);
             }
-        }
 
-        foreach (var assembly in list)
-        {
-            if (LoadableTypes(assembly).FirstOrDefault(t => t.Name == name) is { } bySimpleName)
-            {
-                return bySimpleName;
-            }
+            return current;
         }
-
-        return null;
-    }
-
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.OfType<Type>();
-        }
-    }
-
-    private static bool IsFramework(Assembly assembly)
-    {
-        var location = assembly.Location;
-        return string.IsNullOrEmpty(location)
-            ? assembly.GetName().Name?.StartsWith("System.", StringComparison.Ordinal) == true
-            : string.Equals(Path.GetDirectoryName(location), FrameworkDirectory, StringComparison.Ordinal);
     }
 }
