@@ -1,3 +1,4 @@
+using System.Buffers;
 using Specchio.Engine;
 
 namespace Orzibo.Toolkit;
@@ -5,9 +6,6 @@ namespace Orzibo.Toolkit;
 public static partial class OrziboFramework
 {
     private const string NessunaCondizione = "Controllo Condizione: nessuna condizione ricevuta!";
-
-    // Two-character operators first, so "<=" is never read as "<".
-    private static readonly string[] OperatoriConfronto = ["==", "!=", "<=", "<", ">=", ">"];
 
     /// <summary>The joint between two single conditions of a compound condition.</summary>
     public enum OperatoreLogico
@@ -36,44 +34,119 @@ public static partial class OrziboFramework
             return false;
         }
 
-        var pulita = condizione
-            .Replace(" ", "", StringComparison.Ordinal)
-            .Replace("||", "|", StringComparison.Ordinal)
-            .Replace("&&", "&", StringComparison.Ordinal)
-            .Replace("()", "", StringComparison.Ordinal)
-            .Trim('|', '&');
-        if (pulita.IndexOfAny(['&', '|']) < 0)
+        // The cleaned text is never longer than the condition: short ones live on the stack.
+        char[]? prestito = null;
+        var spazio = condizione.Length <= 256
+            ? stackalloc char[condizione.Length]
+            : (prestito = ArrayPool<char>.Shared.Rent(condizione.Length));
+        try
         {
-            return ControllaCondizioneSingola(pulita, oggetto);
-        }
-
-        var condizioni = pulita.Split('&', '|');
-        var operatori = new List<OperatoreLogico>(condizioni.Length - 1);
-        foreach (var carattere in pulita)
-        {
-            if (carattere == '|')
+            var pulita = spazio[..Pulisci(condizione, spazio)];
+            var risultato = false;
+            var operatore = OperatoreLogico.AND;
+            var inizio = 0;
+            var primo = true;
+            for (var i = 0; i <= pulita.Length; i++)
             {
-                operatori.Add(OperatoreLogico.OR);
+                if (i < pulita.Length && pulita[i] is not ('&' or '|'))
+                {
+                    continue;
+                }
+
+                // Every piece is evaluated, then folded into the running result left to right.
+                var singola = ControllaCondizioneSingola(pulita[inizio..i], oggetto);
+                risultato = primo ? singola : ComparazioneLogica(risultato, singola, operatore);
+                primo = false;
+                if (i < pulita.Length)
+                {
+                    operatore = pulita[i] == '|' ? OperatoreLogico.OR : OperatoreLogico.AND;
+                }
+
+                inizio = i + 1;
             }
-            else if (carattere == '&')
+
+            return risultato;
+        }
+        finally
+        {
+            if (prestito is not null)
             {
-                operatori.Add(OperatoreLogico.AND);
+                ArrayPool<char>.Shared.Return(prestito);
             }
         }
+    }
 
-        var risultati = new bool[condizioni.Length];
-        for (var i = 0; i < condizioni.Length; i++)
+    // One pass doing, in effect and in this order: remove every space, "||" to "|", "&&" to "&",
+    // remove every "()", trim joints from both ends. Runs of one joint character are halved
+    // (rounding up) as they stand once spaces are gone; a "()" can only be removed whole, and
+    // removing it never joins two runs, because the halving came first.
+    private static int Pulisci(ReadOnlySpan<char> testo, Span<char> uscita)
+    {
+        var scritti = 0;
+        var corsa = '\0';
+        var lunghezzaCorsa = 0;
+        var apertaInAttesa = false;
+        foreach (var carattere in testo)
         {
-            risultati[i] = ControllaCondizioneSingola(condizioni[i], oggetto);
+            if (carattere == ' ')
+            {
+                continue;
+            }
+
+            if (carattere is '&' or '|')
+            {
+                lunghezzaCorsa = carattere == corsa ? lunghezzaCorsa + 1 : 1;
+                corsa = carattere;
+                if (lunghezzaCorsa % 2 == 0)
+                {
+                    continue;
+                }
+            }
+            else
+            {
+                corsa = '\0';
+            }
+
+            if (apertaInAttesa)
+            {
+                apertaInAttesa = false;
+                if (carattere == ')')
+                {
+                    continue;
+                }
+
+                Scrivi('(', uscita, ref scritti);
+            }
+
+            if (carattere == '(')
+            {
+                apertaInAttesa = true;
+                continue;
+            }
+
+            Scrivi(carattere, uscita, ref scritti);
         }
 
-        var risultato = risultati[0];
-        for (var i = 0; i < operatori.Count; i++)
+        if (apertaInAttesa)
         {
-            risultato = ComparazioneLogica(risultato, risultati[i + 1], operatori[i]);
+            Scrivi('(', uscita, ref scritti);
         }
 
-        return risultato;
+        while (scritti > 0 && uscita[scritti - 1] is '&' or '|')
+        {
+            scritti--;
+        }
+
+        return scritti;
+
+        static void Scrivi(char carattere, Span<char> uscita, ref int scritti)
+        {
+            // Joints before anything else are the leading ones that the trim removes.
+            if (scritti > 0 || carattere is not ('&' or '|'))
+            {
+                uscita[scritti++] = carattere;
+            }
+        }
     }
 
     /// <summary>

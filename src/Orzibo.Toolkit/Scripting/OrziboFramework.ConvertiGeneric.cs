@@ -5,7 +5,7 @@ namespace Orzibo.Toolkit;
 
 public static partial class OrziboFramework
 {
-    private static T? ConvertiGeneric<T>(object? valore, string nomeCampo)
+    private static T? ConvertiGeneric<T>(object? valore, ReadOnlySpan<char> nomeCampo)
     {
         if (valore is SceneObject)
         {
@@ -14,7 +14,7 @@ public static partial class OrziboFramework
                 return oggettoScena;
             }
 
-            Log.Warning("Send Message: oggettoScena non convertito! " + nomeCampo);
+            Log.Warning("Send Message: oggettoScena non convertito! " + nomeCampo.ToString());
             return default;
         }
 
@@ -23,7 +23,7 @@ public static partial class OrziboFramework
             // References and nullable values may be absent; numbers and booleans may not.
             if (default(T) is not null)
             {
-                Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo);
+                Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo.ToString());
             }
 
             return default;
@@ -41,7 +41,7 @@ public static partial class OrziboFramework
             return (T)convertito;
         }
 
-        Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo);
+        Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo.ToString());
         return default;
     }
 

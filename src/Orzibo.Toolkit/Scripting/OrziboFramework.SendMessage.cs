@@ -5,23 +5,19 @@ namespace Orzibo.Toolkit;
 
 public static partial class OrziboFramework
 {
-    // Own members of every visibility and inherited non-private instance members: reflection
-    // already leaves out inherited private and inherited static members under these flags.
-    private const BindingFlags AmbitoMembri =
-        BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-
     /// <summary>
     /// Reads a member by name: a field, a parameterless method (called), or a dotted path through
     /// fields. A first segment that names a type reads from that type's first active instance in
     /// the loaded scenes. Scene objects and values of basic kinds come back unchanged; anything
-    /// else, and every failure, gives no value with a warning.
+    /// else, and every failure, gives no value with a warning. Methods whose call from outside is
+    /// unsafe (a shallow copy, a finaliser, a handle's release) are never called: they read as absent.
     /// </summary>
     /// <param name="nomeEvento">The member name or dotted path.</param>
     /// <param name="destinatario">The object read from; ignored when the path starts with a type.</param>
     /// <returns>The value, or none.</returns>
     public static object? SendMessage(string nomeEvento, object? destinatario = null)
     {
-        return SendMessage<object>(nomeEvento, destinatario);
+        return Leggi<object>(nomeEvento, destinatario);
     }
 
     /// <summary>
@@ -34,28 +30,35 @@ public static partial class OrziboFramework
     /// <returns>The converted value, or the default of <typeparamref name="T"/>.</returns>
     public static T? SendMessage<T>(string nomeEvento, object? destinatario = null)
     {
-        if (string.IsNullOrEmpty(nomeEvento))
+        return Leggi<T>(nomeEvento, destinatario);
+    }
+
+    // The path is walked segment by segment over the text itself; names become texts only for
+    // the warnings.
+    private static T? Leggi<T>(ReadOnlySpan<char> nomeEvento, object? destinatario)
+    {
+        if (nomeEvento.IsEmpty)
         {
             Log.Warning("SendMessage: inserisci un nome al campo da cercare!");
             return default;
         }
 
-        if (!nomeEvento.Contains('.', StringComparison.Ordinal))
+        var punto = nomeEvento.IndexOf('.');
+        if (punto < 0)
         {
             if (destinatario is null)
             {
-                Log.Warning("SendMessage: campo non trovato! " + nomeEvento);
+                Log.Warning("SendMessage: campo non trovato! " + nomeEvento.ToString());
                 return default;
             }
 
             return PrendiValore<T>(destinatario.GetType(), nomeEvento, destinatario);
         }
 
-        var segmenti = nomeEvento.Split('.');
-        var primo = 0;
         Type tipo;
         object? oggetto;
-        var tipoScena = RisolviTipo(segmenti[0]);
+        var resto = nomeEvento;
+        var tipoScena = RisolviTipo(nomeEvento[..punto]);
         if (tipoScena is not null)
         {
             oggetto = HostRuntime.Current?.FindFirstActive(tipoScena);
@@ -66,13 +69,13 @@ public static partial class OrziboFramework
             }
 
             tipo = tipoScena;
-            primo = 1;
+            resto = resto[(punto + 1)..];
         }
         else
         {
             if (destinatario is null)
             {
-                Log.Warning("SendMessage: stai chiamando un evento di un istanza senza aver passato un object " + nomeEvento);
+                Log.Warning("SendMessage: stai chiamando un evento di un istanza senza aver passato un object " + nomeEvento.ToString());
                 return default;
             }
 
@@ -80,28 +83,36 @@ public static partial class OrziboFramework
             oggetto = destinatario;
         }
 
-        for (var i = primo; i < segmenti.Length - 1; i++)
+        while ((punto = resto.IndexOf('.')) >= 0)
         {
-            if (!AttraversaCampo(segmenti[i], ref tipo, ref oggetto))
+            if (!AttraversaCampo(resto[..punto], ref tipo, ref oggetto))
             {
                 return default;
             }
+
+            resto = resto[(punto + 1)..];
         }
 
-        return PrendiValore<T>(tipo, segmenti[^1], oggetto);
+        return PrendiValore<T>(tipo, resto, oggetto);
     }
 
     // One step of a dotted path. An empty field leaves no object but keeps the last type, so
     // the rest of the path is still looked up there; with no object no field is read any more,
     // static ones included, and the last member is read with no object.
-    private static bool AttraversaCampo(string nomeCampo, ref Type tipo, ref object? oggetto)
+    private static bool AttraversaCampo(ReadOnlySpan<char> nomeCampo, ref Type tipo, ref object? oggetto)
     {
         try
         {
-            var campo = tipo.GetField(nomeCampo, AmbitoMembri);
-            if (campo is null)
+            var trovato = CacheMembri.Campo(tipo, nomeCampo);
+            if (trovato is null)
             {
-                Log.Warning("SendMessage: non trovo la variabile " + nomeCampo + " in " + tipo.Name);
+                Log.Warning("SendMessage: non trovo la variabile " + nomeCampo.ToString() + " in " + tipo.Name);
+                return false;
+            }
+
+            if (trovato.Campo is not { } campo)
+            {
+                Log.Warning("SendMessage: non riesco a leggere " + nomeCampo.ToString() + " in " + tipo.Name + ": " + trovato.Errore);
                 return false;
             }
 
@@ -116,54 +127,42 @@ public static partial class OrziboFramework
         }
         catch (Exception e)
         {
-            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo + " in " + tipo.Name + ": " + e.Message, e);
+            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo.ToString() + " in " + tipo.Name + ": " + e.Message, e);
             return false;
         }
     }
 
-    private static T? PrendiValore<T>(Type tipo, string nomeCampo, object? oggetto)
+    private static T? PrendiValore<T>(Type tipo, ReadOnlySpan<char> nomeCampo, object? oggetto)
     {
-        MemberInfo? membro;
-        try
+        var membro = CacheMembri.Finale(tipo, nomeCampo);
+        switch (membro?.Esito)
         {
-            var haMetodi = tipo.GetMember(nomeCampo, MemberTypes.Method, AmbitoMembri).Length > 0;
-            membro = haMetodi
-                ? tipo.GetMethod(nomeCampo, AmbitoMembri, null, Type.EmptyTypes, null)
-                : tipo.GetField(nomeCampo, AmbitoMembri);
-            if (haMetodi && (membro is null || membro is MethodInfo { ContainsGenericParameters: true }))
-            {
-                Log.Warning("SendMessage: il metodo " + nomeCampo + " in " + tipo.Name + " richiede dei parametri!");
+            case null:
+                Log.Warning("SendMessage: non trovo nè metodi nè variabili chiamate :" + nomeCampo.ToString() + " in " + tipo.Name);
                 return default;
-            }
-        }
-        catch (AmbiguousMatchException)
-        {
-            Log.Warning("SendMessage: più membri chiamati " + nomeCampo + " in " + tipo.Name);
-            return default;
-        }
-
-        if (membro is null)
-        {
-            Log.Warning("SendMessage: non trovo nè metodi nè variabili chiamate :" + nomeCampo + " in " + tipo.Name);
-            return default;
+            case EsitoMembro.RichiedeParametri:
+                Log.Warning("SendMessage: il metodo " + nomeCampo.ToString() + " in " + tipo.Name + " richiede dei parametri!");
+                return default;
+            case EsitoMembro.Ambiguo:
+                Log.Warning("SendMessage: più membri chiamati " + nomeCampo.ToString() + " in " + tipo.Name);
+                return default;
         }
 
-        var statico = membro is MethodInfo { IsStatic: true } or FieldInfo { IsStatic: true };
-        if (!statico && oggetto is null)
+        if (!membro.Statico && oggetto is null)
         {
-            Log.Warning("SendMessage: manca l'oggetto per leggere " + nomeCampo + " in " + tipo.Name);
+            Log.Warning("SendMessage: manca l'oggetto per leggere " + nomeCampo.ToString() + " in " + tipo.Name);
             return default;
         }
 
         object? valore;
         try
         {
-            valore = membro is MethodInfo metodo ? metodo.Invoke(oggetto, null) : ((FieldInfo)membro).GetValue(oggetto);
+            valore = membro.Metodo is { } metodo ? metodo.Invoke(oggetto, null) : membro.Campo!.GetValue(oggetto);
         }
         catch (Exception e)
         {
             var causa = e is TargetInvocationException { InnerException: { } interna } ? interna : e;
-            Log.Warning("SendMessage: errore leggendo " + nomeCampo + " in " + tipo.Name + ": " + causa.Message, e);
+            Log.Warning("SendMessage: errore leggendo " + nomeCampo.ToString() + " in " + tipo.Name + ": " + causa.Message, e);
             return default;
         }
 
@@ -171,7 +170,7 @@ public static partial class OrziboFramework
     }
 
     // The name comes from arbitrary text; a name the type lookup cannot even parse is no type.
-    private static Type? RisolviTipo(string nome)
+    private static Type? RisolviTipo(ReadOnlySpan<char> nome)
     {
         try
         {
