@@ -5,8 +5,8 @@ namespace Specchio.Engine;
 /// <summary>
 /// The names of the loaded types, taken once per set of loaded assemblies. A plain name is
 /// answered from it alone, so a name never seen costs a hash look-up and leaves nothing behind;
-/// a name with type-name syntax goes through the runtime's parser only when the plain name in
-/// front of the syntax belongs to a type.
+/// any other goes through the runtime's parser only when the name in front of its syntax belongs
+/// to a type.
 /// </summary>
 internal sealed class TypeResolverIndex
 {
@@ -71,8 +71,7 @@ internal sealed class TypeResolverIndex
     public Type? Find(ReadOnlySpan<char> name)
     {
         var syntax = name.IndexOfAny(Syntax);
-        var spaced = HasWhiteSpace(name);
-        if (syntax < 0 && !spaced)
+        if (syntax < 0 && name[0] != '.' && !HasWhiteSpace(name))
         {
             if (answers.TryGetValue(name, out var answer))
             {
@@ -82,10 +81,11 @@ internal sealed class TypeResolverIndex
             return complete ? null : Search(name.ToString());
         }
 
-        // Generic arguments, arrays, pointers, nested types, escapes and padding all need the
-        // plain name in front to be a type's full name before the parser can find anything.
+        // Generic arguments, arrays, pointers, nested types, escapes, padding and a leading dot
+        // (the global namespace) all need the name in front to be a type's full name before the
+        // parser can find anything.
         var head = (syntax < 0 ? name : name[..syntax]).Trim();
-        if (!complete || name.Contains('\\') || fullNames.Contains(head))
+        if (!complete || name.Contains('\\') || fullNames.Contains(head) || fullNames.Contains(head.TrimStart('.')))
         {
             return Search(name.ToString());
         }

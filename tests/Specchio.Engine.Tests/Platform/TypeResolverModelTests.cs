@@ -42,9 +42,10 @@ public sealed class TypeResolverModelTests
             {
                 expected = TypeResolverModel.Resolve(name);
             }
-            catch (ArgumentException)
+            catch (Exception e) when (e is ArgumentException or TypeLoadException)
             {
-                // The plain search let the parser's complaint through; the lookup answers none.
+                // The plain search let the parser's complaint through (or the array of a ref
+                // struct's failure to load); the lookup answers none.
                 expected = null;
             }
 
