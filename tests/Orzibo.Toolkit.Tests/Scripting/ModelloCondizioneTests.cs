@@ -19,7 +19,7 @@ public sealed class ModelloCondizioneTests
         "IsPronto", "IsPronto()", "Conta", "Somma", "Generico", "Guasto", "Saluto", "Niente", "mancante",
         "figlio.livello", "figlio.nome", "figlio.figlio.stato", "figlio.IsPronto", "figlio.contatoreStatico",
         "figlio.figlio.Saluto", "mancante.livello", "nullo.Length", "nome.Length", "nome.MemberwiseClone",
-        "MemberwiseClone", "Finalize", "GetType", "ToString", "GetHashCode", "String.Empty", "Bersaglio.livello",
+        "MemberwiseClone", "Finalize", "GetType", "ToString", "Equals", "String.Empty", "Bersaglio.livello",
         "Stato.Aperto", "figlio..livello", "figlio.", ".livello", "Is Pronto", "Is()Pronto", "!attivo", "!!attivo",
     ];
 
@@ -40,7 +40,7 @@ public sealed class ModelloCondizioneTests
     private static readonly string[] Rumore = [" ", "()", "(", ")", "!", "\"", ".", "f", "&", "|", "=", "  "];
 
     [Property(MaxTest = 600)]
-    public Property Conditions_AgreeWithThePlainEvaluator()
+    public Property ConditionsAgreeWithThePlainEvaluator()
     {
         var singola =
             from negazioni in Gen.Choose(0, 2)
@@ -77,7 +77,7 @@ public sealed class ModelloCondizioneTests
     }
 
     [Property(MaxTest = 400)]
-    public Property Reads_AgreeWithThePlainRead()
+    public Property ReadsAgreeWithThePlainRead()
     {
         var nome =
             from primo in Gen.Elements(Membri)
@@ -108,7 +108,7 @@ public sealed class ModelloCondizioneTests
     [InlineData(Doppio.Alias)]
     [InlineData((Doppio)0)]
     [InlineData((Doppio)(-7))]
-    public void EnumerationValues_CompareAsTheirTextForm(Enum valore)
+    public void EnumerationValuesCompareAsTheirTextForm(Enum valore)
     {
         var bersaglio = new Bersaglio(1);
         var campo = valore is Permessi ? "permessi" : "doppio";
@@ -121,11 +121,13 @@ public sealed class ModelloCondizioneTests
         Assert.Empty(log.Entries);
     }
 
-    private static (T Esito, IReadOnlyList<LogEntry> Log, int Chiamate) Esegui<T>(int seme, Func<object?, T> valuta)
+    private static (T Esito, List<(LogLevel, string, string?)> Log, int Chiamate) Esegui<T>(int seme, Func<object?, T> valuta)
     {
         var bersaglio = seme % 50 == 0 ? null : new Bersaglio(seme);
         using var log = Log.Capture();
         var esito = valuta(bersaglio);
-        return (esito, log.Entries, (bersaglio?.chiamate ?? 0) + (bersaglio?.figlio?.chiamate ?? 0));
+        // Each run raises its own exceptions: a line's cause is compared by its kind and message.
+        var righe = log.Entries.Select(r => (r.Level, r.Text, r.Exception is null ? null : r.Exception.GetType().Name + ": " + r.Exception.Message)).ToList();
+        return (esito, righe, (bersaglio?.chiamate ?? 0) + (bersaglio?.figlio?.chiamate ?? 0));
     }
 }

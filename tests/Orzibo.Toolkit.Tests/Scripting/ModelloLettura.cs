@@ -92,7 +92,7 @@ internal static class ModelloLettura
         }
         catch (Exception e)
         {
-            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo + " in " + tipo.Name + ": " + e.Message);
+            Log.Warning("SendMessage: non riesco a leggere " + nomeCampo + " in " + tipo.Name + ": " + e.Message, e);
             return false;
         }
     }
@@ -140,7 +140,7 @@ internal static class ModelloLettura
         catch (Exception e)
         {
             var causa = e is TargetInvocationException { InnerException: { } interna } ? interna : e;
-            Log.Warning("SendMessage: errore leggendo " + nomeCampo + " in " + tipo.Name + ": " + causa.Message);
+            Log.Warning("SendMessage: errore leggendo " + nomeCampo + " in " + tipo.Name + ": " + causa.Message, e);
             return null;
         }
 

@@ -21,7 +21,7 @@ public sealed class TypeResolverModelTests
     private static readonly string[] Decorations = ["", "[]", "[,]", "*", "&", "+Nested", "`1", " ", "\\", ",", "[", "]", "."];
 
     [Property(MaxTest = 300)]
-    public Property Resolve_AgreesWithThePlainSearch()
+    public Property ResolveAgreesWithThePlainSearch()
     {
         var decorated =
             from name in Gen.Elements(Known)
@@ -54,7 +54,7 @@ public sealed class TypeResolverModelTests
     }
 
     [Fact]
-    public void NamesNeverSeen_LeaveNothingBehind()
+    public void NamesNeverSeenLeaveNothingBehind()
     {
         TypeResolver.Resolve("Warm-up");
         var before = GC.GetTotalMemory(forceFullCollection: true);
