@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 
 namespace Specchio.Desktop.Gallery;
@@ -38,22 +39,22 @@ internal static class AlbumFiles
     }
 
     /// <summary>Creates the album folder if needed and proves it can be written; false otherwise.</summary>
-    public static bool TryPrepare(string albumFolder, out string problem)
+    public static bool TryPrepare(string albumFolder, [NotNullWhen(false)] out Exception? problem)
     {
         try
         {
             Directory.CreateDirectory(albumFolder);
-            using (new FileStream(TemporaryPath(albumFolder), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
+            using (new FileStream(StaleTemporaries.NewPath(albumFolder), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1,
                        FileOptions.DeleteOnClose))
             {
             }
 
-            problem = string.Empty;
+            problem = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            problem = e.Message;
+            problem = e;
             return false;
         }
     }
@@ -64,7 +65,7 @@ internal static class AlbumFiles
     /// </summary>
     public static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content)
     {
-        var temporary = TemporaryPath(albumFolder);
+        var temporary = StaleTemporaries.NewPath(albumFolder);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
@@ -110,8 +111,4 @@ internal static class AlbumFiles
             // The album went away with it; nothing is left to clean.
         }
     }
-
-    // Hidden, and ending in neither the pattern's extension nor a picture's, so viewers skip it.
-    private static string TemporaryPath(string albumFolder) =>
-        Path.Combine(albumFolder, $".specchio-{Guid.NewGuid():N}.tmp");
 }

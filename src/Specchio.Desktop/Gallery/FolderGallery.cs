@@ -1,31 +1,52 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using SkiaSharp;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Gallery;
 
+/// <summary>Stores encoded bytes in an album under the first free name from a pattern; returns the path.</summary>
+internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnlySpan<byte> content);
+
 /// <summary>
 /// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving copies
 /// the pixels at once and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background
-/// worker, one save after the other.
+/// worker, one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
 public sealed class FolderGallery : IGalleryService
 {
     private const string Tag = "GALLERIA: ";
 
     private readonly string albumParent;
+    private readonly AlbumWriter writer;
+    private readonly Func<ProcessStartInfo, bool> launch;
     private readonly object gate = new();
     private readonly ConcurrentQueue<Action> finished = new();
-    private Task tail = Task.CompletedTask;
+    private Task tail;
+    private int pending;
 
     /// <summary>Creates a gallery whose albums are folders inside <paramref name="albumParent"/>.</summary>
     public FolderGallery(string albumParent)
+        : this(albumParent, AlbumFiles.StoreUnique, PictureViewer.Launch)
+    {
+    }
+
+    /// <summary>A gallery that stores through <paramref name="writer"/> and opens pictures through <paramref name="launch"/>.</summary>
+    internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch)
     {
         this.albumParent = Path.GetFullPath(albumParent);
+        this.writer = writer;
+        this.launch = launch;
+
+        // Leftovers of a run that was killed while writing go first, off the main thread.
+        tail = Task.Run(() => StaleTemporaries.RemoveFromAlbums(this.albumParent));
     }
 
     /// <summary>The folder the albums live in.</summary>
     public string AlbumParent => albumParent;
+
+    /// <summary>Saves handed over and not yet written or failed.</summary>
+    public int Pending => Volatile.Read(ref pending);
 
     /// <summary>
     /// The user's picture folder: on Linux the XDG pictures directory from <c>user-dirs.dirs</c> (with
@@ -46,37 +67,66 @@ public sealed class FolderGallery : IGalleryService
         if (image is null || image.Width <= 0 || image.Height <= 0 || image.Pixels.Length < image.Width * image.Height * 3)
         {
             Log.Warning(Tag + "nessuna immagine da salvare");
-            return GalleryPermission.Denied;
+            return Refuse(SaveProblem.Refused, done);
         }
 
         if (!AlbumFiles.IsPlainName(album) || AlbumFiles.NameFor(namePattern, 1) is null)
         {
             Log.Warning($"{Tag}album \"{album}\" o nome \"{namePattern}\" non ammesso: deve essere un nome semplice dentro la galleria");
-            return GalleryPermission.Denied;
+            return Refuse(SaveProblem.Refused, done);
         }
 
         if (!SnapshotEncoding.TryFormatFor(namePattern, out var format))
         {
             Log.Warning($"{Tag}formato di \"{namePattern}\" non supportato: servono .png, .jpg o .jpeg");
-            return GalleryPermission.Denied;
+            return Refuse(SaveProblem.Refused, done);
         }
 
         var albumFolder = Path.Combine(albumParent, album);
         if (!AlbumFiles.TryPrepare(albumFolder, out var problem))
         {
-            Log.Warning($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem}");
-            return GalleryPermission.Denied;
+            Log.Warning($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem.Message}", problem);
+            return Refuse(SaveProblems.Classify(problem), done);
         }
 
-        var pixels = image.Pixels.AsSpan(0, image.Width * image.Height * 3).ToArray();
-        var (width, height) = (image.Width, image.Height);
+        var snapshot = new Snapshot(image.Pixels.AsSpan(0, image.Width * image.Height * 3).ToArray(), image.Width, image.Height, format);
+        Interlocked.Increment(ref pending);
         lock (gate)
         {
-            tail = tail.ContinueWith(_ => Write(new Snapshot(pixels, width, height, format), albumFolder, namePattern, done),
+            tail = tail.ContinueWith(_ => Write(snapshot, albumFolder, namePattern, done),
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
 
         return GalleryPermission.Granted;
+    }
+
+    /// <inheritdoc />
+    public string? AlbumLocation(string album)
+    {
+        if (!AlbumFiles.IsPlainName(album))
+        {
+            return null;
+        }
+
+        var folder = Path.Combine(albumParent, album);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
+            ? "~" + folder[home.Length..]
+            : folder;
+    }
+
+    /// <inheritdoc />
+    public bool ShowImage(string path)
+    {
+        // Only pictures of this gallery: the path came back from a save, but it is checked all the same.
+        var full = string.IsNullOrEmpty(path) ? string.Empty : Path.GetFullPath(path);
+        if (!full.StartsWith(albumParent + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(full))
+        {
+            Log.Warning($"{Tag}nessuna foto da aprire in \"{path}\"");
+            return false;
+        }
+
+        return launch(PictureViewer.CommandFor(full));
     }
 
     /// <summary>Completes once every save handed over so far has been written or has failed.</summary>
@@ -107,23 +157,40 @@ public sealed class FolderGallery : IGalleryService
         }
     }
 
+    // A save refused before any writing still reports, at the next delivery like any other.
+    private GalleryPermission Refuse(SaveProblem problem, Action<bool, string>? done)
+    {
+        if (done is not null)
+        {
+            var reason = SaveProblems.Describe(problem);
+            finished.Enqueue(() => done(false, reason));
+        }
+
+        return GalleryPermission.Denied;
+    }
+
     private void Write(Snapshot snapshot, string albumFolder, string pattern, Action<bool, string>? done)
     {
         bool saved;
         string result;
         try
         {
+            StaleTemporaries.RemoveFrom(albumFolder);
             var encoded = SnapshotEncoding.Encode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format)
                 ?? throw new IOException("codifica dell'immagine fallita");
-            result = AlbumFiles.StoreUnique(albumFolder, pattern, encoded);
+            result = writer(albumFolder, pattern, encoded);
             saved = true;
             Log.Info($"{Tag}salvata \"{result}\"");
         }
         catch (Exception e)
         {
             saved = false;
-            result = e.Message;
+            result = SaveProblems.Describe(SaveProblems.Classify(e));
             Log.Error($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}", e);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref pending);
         }
 
         if (done is not null)

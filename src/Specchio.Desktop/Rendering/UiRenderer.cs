@@ -17,6 +17,7 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
 
     private readonly List<UiVertex> vertices = [];
     private readonly IconAtlas icons = new();
+    private readonly PictureTextures pictures = new();
     private readonly TextLayoutCache layouts = new(font);
     private readonly UiDrawList list = new();
     private bool prepared;
@@ -29,7 +30,11 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
         prepared = true;
         foreach (ref readonly var item in list.Items)
         {
-            if (item.Graphic is UiImage { Icon: { } key })
+            if (item.Graphic is UiImage { Picture: { } picture })
+            {
+                pictures.Prepare(picture);
+            }
+            else if (item.Graphic is UiImage { Icon: { } key })
             {
                 var m = item.Placement.LocalToScreen;
                 var pixels = MathF.Max(
@@ -38,9 +43,15 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
                 icons.Prepare(key, pixels);
             }
         }
+
+        pictures.EndPreparing();
     }
 
-    public void Dispose() => icons.Dispose();
+    public void Dispose()
+    {
+        icons.Dispose();
+        pictures.Dispose();
+    }
 
     public void Draw(int width, int height)
     {
@@ -88,6 +99,20 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
     private void DrawImage(UiImage image, in UiPlacement placement, Color color)
     {
         var map = PixelMap(placement);
+        if (image.Picture is { } picture && pictures.TryGet(picture, out var texture))
+        {
+            Quads.Textured(
+                texture.Id,
+                map.Map(0, 0),
+                map.Map(placement.Width, 0),
+                map.Map(placement.Width, placement.Height),
+                map.Map(0, placement.Height),
+                Vector2.Zero,
+                Vector2.One,
+                color);
+            return;
+        }
+
         if (image.Icon is { } key && icons.TryGet(key, out var icon))
         {
             Quads.Textured(

@@ -7,7 +7,14 @@ public interface IGalleryService
     /// Saves <paramref name="image"/> into <paramref name="album"/> under a new name made from
     /// <paramref name="namePattern"/> (its "{0}" is filled so the name is new; the extension picks
     /// the format). The pixels are copied before the call returns. <paramref name="done"/>, if given,
-    /// later receives success and the saved path.
+    /// is called once on the main thread with the real outcome: true and the saved path, or false
+    /// and a short reason a person can read, also when the save is refused at once.
     /// </summary>
     GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null);
+
+    /// <summary>Where the pictures of <paramref name="album"/> are kept, as the user would name it; null when unknown.</summary>
+    string? AlbumLocation(string album) => null;
+
+    /// <summary>Opens a saved picture in the platform's viewer; false when it cannot.</summary>
+    bool ShowImage(string path) => false;
 }

@@ -1,0 +1,60 @@
+namespace Specchio.Desktop.Gallery;
+
+/// <summary>Why a picture could not be stored, in the terms a person acts on.</summary>
+internal enum SaveProblem
+{
+    /// <summary>The folder cannot be written (permissions, a read-only disk).</summary>
+    NotWritable,
+
+    /// <summary>No room left on the disk or in the user's quota.</summary>
+    DiskFull,
+
+    /// <summary>A file sits where the album or its parent folder should be.</summary>
+    FileInTheWay,
+
+    /// <summary>The album name, the file name or the picture itself is unusable.</summary>
+    Refused,
+
+    /// <summary>Anything else the file system reported.</summary>
+    WriteError,
+}
+
+/// <summary>Sorts file-system failures into <see cref="SaveProblem"/>s.</summary>
+internal static class SaveProblems
+{
+    // Unix errno values, which .NET keeps as the HResult of the IOExceptions it raises there.
+    private const int NotPermitted = 1;
+    private const int AccessDenied = 13;
+    private const int Exists = 17;
+    private const int NotADirectory = 20;
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int QuotaExceeded = 122;
+
+    // The same conditions as Windows reports them.
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
+    private const int WindowsHandleDiskFull = unchecked((int)0x80070027);
+    private const int WindowsFileExists = unchecked((int)0x80070050);
+    private const int WindowsAlreadyExists = unchecked((int)0x800700B7);
+    private const int WindowsWriteProtect = unchecked((int)0x80070013);
+
+    public static SaveProblem Classify(Exception problem) => problem switch
+    {
+        UnauthorizedAccessException => SaveProblem.NotWritable,
+        DirectoryNotFoundException => SaveProblem.FileInTheWay,
+        IOException { HResult: NoSpace or QuotaExceeded or WindowsDiskFull or WindowsHandleDiskFull } => SaveProblem.DiskFull,
+        IOException { HResult: AccessDenied or NotPermitted or ReadOnlyFileSystem or WindowsWriteProtect } => SaveProblem.NotWritable,
+        IOException { HResult: Exists or NotADirectory or WindowsFileExists or WindowsAlreadyExists } => SaveProblem.FileInTheWay,
+        _ => SaveProblem.WriteError,
+    };
+
+    /// <summary>A few words for the notice the user sees.</summary>
+    public static string Describe(SaveProblem problem) => problem switch
+    {
+        SaveProblem.NotWritable => "cartella non scrivibile",
+        SaveProblem.DiskFull => "disco pieno",
+        SaveProblem.FileInTheWay => "un file occupa il posto della cartella",
+        SaveProblem.Refused => "nome o formato non ammesso",
+        _ => "errore di scrittura",
+    };
+}
