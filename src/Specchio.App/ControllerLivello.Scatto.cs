@@ -6,9 +6,14 @@ namespace Specchio.App;
 
 public partial class ControllerLivello
 {
-    private const string Album = "GalleryTest";
+    internal const string Album = "GalleryTest";
     private const string SchemaNome = "My img {0}.png";
     private const float BloccoScatto = 0.8f;
+    private const float OpacitaInAttesa = 0.4f;
+    private const int LatoMiniatura = 256;
+
+    /// <summary>The last-shot thumbnail; like the buttons it is never in a snapshot.</summary>
+    public AnteprimaScatto? anteprima;
 
     /// <summary>Saves what the screen shows, without the buttons, into the gallery; refused while locked.</summary>
     public void Screenshot()
@@ -19,9 +24,18 @@ public partial class ControllerLivello
         }
     }
 
+    /// <summary>Opens the last saved photo in the system's image viewer; nothing before the first.</summary>
+    public void ApriUltimaFoto()
+    {
+        if (anteprima.IsAlive())
+        {
+            anteprima.Apri();
+        }
+    }
+
     private IEnumerator TakeScreenshotAndSave()
     {
-        canScreenshot = false;
+        PuoScattare(false);
         Attiva(pulsanti, false);
         yield return WaitEndOfFrame.Instance;
 
@@ -31,7 +45,10 @@ public partial class ControllerLivello
         immagine.ReadScreen(new RectInt(0, 0, larghezza, altezza), 0, 0);
         immagine.Apply();
 
-        var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, SchemaNome);
+        // The flash and the punch answer the shutter at once; the notice waits for the real outcome.
+        var miniatura = Miniatura.Da(immagine, LatoMiniatura);
+        var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, SchemaNome,
+            (salvata, testo) => MostraEsito(salvata, testo, miniatura));
         Log.Info("Permission result: " + risultato);
 
         StartTask(AttivaSalvatoTask());
@@ -56,8 +73,55 @@ public partial class ControllerLivello
 
     private IEnumerator AttivaSalvatoTask()
     {
-        Attiva(salvatoObj, true);
         yield return new WaitSeconds(BloccoScatto);
-        canScreenshot = true;
+        PuoScattare(true);
+    }
+
+    // The gallery's answer, on the main thread: the notice tells what really happened.
+    private void MostraEsito(bool salvata, string testo, RgbImage miniatura)
+    {
+        if (!this.IsAlive())
+        {
+            miniatura.Dispose();
+            return;
+        }
+
+        var cartella = Host.Platform.Gallery.AlbumLocation(Album);
+        var avviso = salvatoObj.IsAlive() ? salvatoObj.GetComponent<AvvisoSalvataggio>() : null;
+        if (salvata)
+        {
+            avviso?.Riuscito(Path.GetFileName(testo), cartella);
+            if (anteprima.IsAlive())
+            {
+                anteprima.Mostra(miniatura, testo);
+            }
+            else
+            {
+                miniatura.Dispose();
+            }
+        }
+        else
+        {
+            avviso?.Fallito(testo, cartella);
+            miniatura.Dispose();
+        }
+
+        // Shown afresh even when the last notice is still up, so it tells of this photo.
+        if (salvatoObj.IsAlive() && salvatoObj.ActiveSelf)
+        {
+            salvatoObj.SetActive(false);
+        }
+
+        Attiva(salvatoObj, true);
+    }
+
+    // While locked the shutter is dimmed, so a refused press is seen to wait.
+    private void PuoScattare(bool puo)
+    {
+        canScreenshot = puo;
+        if (icone.Length > 2 && icone[2].IsAlive() && icone[2]!.GetComponent<CanvasGroup>() is { } gruppo)
+        {
+            gruppo.Alpha = puo ? 1f : OpacitaInAttesa;
+        }
     }
 }

@@ -5,7 +5,9 @@ namespace Specchio.App;
 /// <summary>
 /// The keyboard shortcuts of the mirror screen, bound to the same operations as its on-screen buttons:
 /// H flips left–right, V top–bottom, Space takes a snapshot, Tab hides or shows the icons, F1 opens or
-/// closes the tutorial. Escape stays the Back key, which the controller answers.
+/// closes the tutorial, O opens the last photo. While a panel is shown only its own keys act, as its veil
+/// stops clicks: the tutorial answers F1, the exit menu its own keys. Escape stays the Back key, which the
+/// controller answers; in the frame it is pressed the panels change, so no other shortcut acts then.
 /// </summary>
 public class ScorciatoieTastiera : ScriptComponent
 {
@@ -21,6 +23,21 @@ public class ScorciatoieTastiera : ScriptComponent
         }
 
         var input = Host.Input;
+        if (input.WasKeyPressed(Key.Escape) || Mostrato(controller.esciMenu))
+        {
+            return;
+        }
+
+        if (Mostrato(controller.tutorialContainer))
+        {
+            if (input.WasKeyPressed(Key.F1))
+            {
+                controller.NascondiTutorial();
+            }
+
+            return;
+        }
+
         if (input.WasKeyPressed(Key.H))
         {
             controller.FlipHorizontally();
@@ -41,16 +58,16 @@ public class ScorciatoieTastiera : ScriptComponent
             controller.HideUI();
         }
 
+        if (input.WasKeyPressed(Key.O))
+        {
+            controller.ApriUltimaFoto();
+        }
+
         if (input.WasKeyPressed(Key.F1))
         {
-            if (controller.tutorialContainer.IsAlive() && controller.tutorialContainer.ActiveSelf)
-            {
-                controller.NascondiTutorial();
-            }
-            else
-            {
-                controller.MostraTutorial();
-            }
+            controller.MostraTutorial();
         }
     }
+
+    private static bool Mostrato(SceneObject? pannello) => pannello.IsAlive() && pannello.ActiveInHierarchy;
 }

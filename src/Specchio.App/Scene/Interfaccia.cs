@@ -14,6 +14,25 @@ internal static class Interfaccia
     public static readonly Rgba Accento = new(1f, 0.55f, 0.24f, 1f);
     public static readonly Rgba Conferma = new(0.35f, 0.85f, 0.55f, 1f);
 
+    // Deep enough for white text at 4.5:1; the bright accent stays for text on dark grounds.
+    public static readonly Rgba AccentoPieno = new(0.75f, 0.28f, 0.04f, 1f);
+    public static readonly Rgba FondoErrore = new(0.50f, 0.09f, 0.10f, 0.95f);
+    public static readonly Rgba Errore = new(1f, 0.62f, 0.60f, 1f);
+    public static readonly Rgba Fuoco = new(1f, 1f, 1f, 1f);
+    public static readonly Rgba FondoFuoco = new(0.09f, 0.10f, 0.13f, 1f);
+
+    /// <summary><paramref name="testo"/> cut in the middle with an ellipsis when longer than <paramref name="massimo"/> characters, so both ends stay readable.</summary>
+    public static string Accorcia(string testo, int massimo)
+    {
+        if (testo.Length <= massimo || massimo < 3)
+        {
+            return testo;
+        }
+
+        var inizio = (massimo - 1) / 2;
+        return string.Concat(testo.AsSpan(0, inizio), "…", testo.AsSpan(testo.Length - (massimo - 1 - inizio)));
+    }
+
     /// <summary>A rectangle under <paramref name="genitore"/>, its pivot at <paramref name="posizione"/> from the anchor.</summary>
     public static SceneObject Elemento(string nome, SceneObject genitore, Vec2 ancora, Vec2 posizione, Vec2 dimensione)
     {

@@ -26,21 +26,26 @@ internal static partial class ScenaProva
         controller.scatto = immagine;
     }
 
-    // The "saved" notice: the controller shows and turns the outer object; the card inside pops in,
-    // holds, fades, and then puts the notice away, so the next snapshot shows it afresh.
+    // The snapshot notice: the controller shows and turns the outer object once the gallery has answered;
+    // the card inside pops in, holds, fades, and then puts the notice away, so the next one shows afresh.
     private static void CostruisciSalvato(SceneObject canvas, ControllerLivello controller)
     {
+        var dimensione = new Vec2(560f, 96f);
         var adattatore = Interfaccia.Adattatore(canvas);
-        var salvato = Interfaccia.Elemento("Salvato", adattatore, Centro, Vec2.Zero, new Vec2(400f, 72f));
+        var salvato = Interfaccia.Elemento("Salvato", adattatore, Centro, Vec2.Zero, dimensione);
         Interfaccia.Adatta(adattatore, salvato);
-        var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, new Vec2(400f, 72f));
+        var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, dimensione);
         scheda.AddComponent<CanvasGroup>();
-        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 36f).PointerTarget = false;
-        var spunta = Interfaccia.Elemento("Spunta", scheda, new Vec2(0f, 0.5f), new Vec2(40f, 0f), new Vec2(44f, 44f));
-        Interfaccia.Riquadro(spunta, new Rgba(0.35f, 0.85f, 0.55f, 0.2f), 22f).PointerTarget = false;
-        Interfaccia.Glifo(spunta, "check", 28f, Interfaccia.Conferma);
-        Interfaccia.Scritta("Testo", scheda, Testi.Get("Salvato.Testo"), 22f, Centro, new Vec2(26f, 0f),
-            new Vec2(320f, 40f), TextAlignment.Center, Interfaccia.Testo);
+        var avviso = salvato.AddComponent<AvvisoSalvataggio>();
+        avviso.fondo = Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 30f);
+        avviso.fondo.PointerTarget = false;
+        avviso.spunta = Segno("Spunta", scheda, "check", Interfaccia.Conferma);
+        avviso.errore = Segno("Errore", scheda, "close", Interfaccia.Errore);
+        avviso.errore.SetActive(false);
+        avviso.titolo = Interfaccia.Scritta("Testo", scheda, Testi.Get("Salvato.Testo"), 22f, Centro, new Vec2(32f, 16f),
+            new Vec2(460f, 32f), TextAlignment.Left, Interfaccia.Testo);
+        avviso.dettaglio = Interfaccia.Scritta("Dettaglio", scheda, string.Empty, 17f, Centro, new Vec2(32f, -17f),
+            new Vec2(460f, 26f), TextAlignment.Left, Interfaccia.TestoTenue);
 
         var transizione = scheda.AddComponent<Transizione>();
         transizione.onEnable = true;
@@ -52,13 +57,23 @@ internal static partial class ScenaProva
         transizione.opacitaEntrata.parametri.delay = 0f;
         transizione.opacitaEntrata.parametri.durata = 0.18f;
         transizione.opacitaUscita.attivo = true;
-        transizione.opacitaUscita.parametri.delay = 0.55f;
+        transizione.opacitaUscita.parametri.delay = AvvisoSalvataggio.DurataRiuscito;
         transizione.opacitaUscita.parametri.durata = 0.25f;
         transizione.callbackApparsa.evento.AddPersistentListener(transizione, nameof(Transizione.Scompari), () => transizione.Scompari(false));
         transizione.callbackScomparsa.evento.AddPersistentListener(salvato, nameof(SceneObject.SetActive), () => salvato.SetActive(false));
+        avviso.transizione = transizione;
 
         salvato.SetActive(false);
         controller.salvatoObj = salvato;
+    }
+
+    // The notice's round mark at the card's left: a tick for saved, a cross for not saved.
+    private static SceneObject Segno(string nome, SceneObject scheda, string icona, Rgba colore)
+    {
+        var segno = Interfaccia.Elemento(nome, scheda, new Vec2(0f, 0.5f), new Vec2(48f, 0f), new Vec2(48f, 48f));
+        Interfaccia.Riquadro(segno, new Rgba(colore.R, colore.G, colore.B, 0.2f), 24f).PointerTarget = false;
+        Interfaccia.Glifo(segno, icona, 30f, colore);
+        return segno;
     }
 
     private static void CostruisciEsci(SceneObject canvas, ControllerLivello controller)
@@ -71,10 +86,22 @@ internal static partial class ScenaProva
             new Vec2(0f, -104f), new Vec2(440f, 30f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         var basso = new Vec2(0.5f, 0f);
+
+        // Drawn before the choices, so it shows as a ring around the focused one.
+        var anello = Interfaccia.Elemento("Fuoco", scheda, basso, new Vec2(-108f, 58f), new Vec2(208f, 72f));
+        Interfaccia.Riquadro(anello, Interfaccia.Fuoco, 36f).PointerTarget = false;
+        var foro = Interfaccia.Elemento("Foro", anello, Centro, Vec2.Zero, new Vec2(200f, 64f));
+        Interfaccia.Riquadro(foro, Interfaccia.FondoFuoco, 32f).PointerTarget = false;
         var resta = Scelta("Resta", Testi.Get("Esci.Resta"), scheda, basso, new Vec2(-108f, 58f), Interfaccia.FondoTasto, "close");
         Interfaccia.Pulsante(resta, controller, nameof(ControllerLivello.NascondiVuoiUscire), controller.NascondiVuoiUscire);
-        var esci = Scelta("Esci", Testi.Get("Esci.Conferma"), scheda, basso, new Vec2(108f, 58f), Interfaccia.Accento, "check");
+        var esci = Scelta("Esci", Testi.Get("Esci.Conferma"), scheda, basso, new Vec2(108f, 58f), Interfaccia.AccentoPieno, "check");
         Interfaccia.Pulsante(esci, controller, nameof(ControllerLivello.Esci), controller.Esci);
+
+        var tastiera = menu.AddComponent<MenuUscita>();
+        tastiera.controller = controller;
+        tastiera.resta = resta;
+        tastiera.esci = esci;
+        tastiera.anello = anello;
 
         menu.SetActive(false);
         controller.esciMenu = menu;

@@ -13,11 +13,12 @@ internal static partial class ScenaProva
         ("hide-interface", Testi.Get("Tutorial.Nascondi"), "Tab"),
         ("tutorial", Testi.Get("Tutorial.Guida"), "F1"),
         ("exit", Testi.Get("Tutorial.Esci"), "Esc"),
+        ("snapshot", Testi.Get("Tutorial.Apri"), "O"),
     ];
 
     private static void CostruisciTutorial(SceneObject canvas, ControllerLivello controller)
     {
-        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 500f));
+        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 560f));
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Titolo", scheda, Testi.Get("Tutorial.Titolo"), 32f, alto, new Vec2(0f, -46f),
             new Vec2(520f, 44f), TextAlignment.Center, Interfaccia.Testo);
@@ -30,6 +31,10 @@ internal static partial class ScenaProva
             Riga(scheda, comandi[i], -134f - (i * 48f));
         }
 
+        // Where the photos go, as the gallery names it; the album alone where it does not say.
+        var cartella = Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album;
+        Interfaccia.Scritta("Album", scheda, Interfaccia.Accorcia(Testi.Format("Tutorial.Album", cartella), 64), 18f,
+            new Vec2(0.5f, 0f), new Vec2(0f, 94f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.Testo);
         Interfaccia.Scritta("Rotazione", scheda, Testi.Get("Tutorial.Rotazione"), 18f,
             new Vec2(0.5f, 0f), new Vec2(0f, 64f), new Vec2(600f, 26f), TextAlignment.Center, Interfaccia.TestoTenue);
         Interfaccia.Scritta("Rotazione simulata", scheda, Testi.Get("Tutorial.RotazioneSimulata"), 18f,

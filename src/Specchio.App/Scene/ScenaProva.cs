@@ -79,10 +79,11 @@ internal static partial class ScenaProva
         var esci = Interfaccia.Icona("Esci", pulsanti, new Vec2(0f, 1f), new Vec2(58f, -58f), 60f, "exit");
         Interfaccia.Pulsante(esci, controller, nameof(ControllerLivello.MostraVuoiUscire), controller.MostraVuoiUscire);
 
+        var anteprima = CostruisciAnteprima(pulsanti, controller);
         controller.pulsanti = pulsanti;
 
         // Index 2 is punched after each snapshot; index 3 stays when the others hide, to bring them back.
-        controller.icone = [ribaltaOrizzontale, ribaltaVerticale, scatta, nascondi, guida, esci];
+        controller.icone = [ribaltaOrizzontale, ribaltaVerticale, scatta, nascondi, guida, esci, anteprima];
     }
 
     // The shutter: a bright ring around a dark disc with the camera glyph.
@@ -90,6 +91,9 @@ internal static partial class ScenaProva
     {
         var anello = Interfaccia.Elemento("Scatta", pulsanti, destra, new Vec2(-66f, 0f), new Vec2(96f, 96f));
         Interfaccia.Riquadro(anello, new Rgba(1f, 1f, 1f, 0.85f), 48f);
+
+        // Dimmed by the controller while a snapshot is being handed over.
+        anello.AddComponent<CanvasGroup>();
         var disco = Interfaccia.Elemento("Disco", anello, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(82f, 82f));
         Interfaccia.Riquadro(disco, new Rgba(0.05f, 0.06f, 0.08f, 0.8f), 41f).PointerTarget = false;
         Interfaccia.Glifo(disco, "snapshot", 44f, Interfaccia.Testo);

@@ -162,8 +162,7 @@ public sealed class FolderGallery : IGalleryService
     {
         if (done is not null)
         {
-            var reason = SaveProblems.Describe(problem);
-            finished.Enqueue(() => done(false, reason));
+            finished.Enqueue(() => done(false, SaveProblems.Describe(problem)));
         }
 
         return GalleryPermission.Denied;
@@ -171,8 +170,9 @@ public sealed class FolderGallery : IGalleryService
 
     private void Write(Snapshot snapshot, string albumFolder, string pattern, Action<bool, string>? done)
     {
-        bool saved;
-        string result;
+        var saved = false;
+        var result = string.Empty;
+        var problem = SaveProblem.WriteError;
         try
         {
             StaleTemporaries.RemoveFrom(albumFolder);
@@ -184,8 +184,7 @@ public sealed class FolderGallery : IGalleryService
         }
         catch (Exception e)
         {
-            saved = false;
-            result = SaveProblems.Describe(SaveProblems.Classify(e));
+            problem = SaveProblems.Classify(e);
             Log.Error($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}", e);
         }
         finally
@@ -195,7 +194,8 @@ public sealed class FolderGallery : IGalleryService
 
         if (done is not null)
         {
-            finished.Enqueue(() => done(saved, result));
+            // The reason is worded on the main thread, where the texts are read.
+            finished.Enqueue(() => done(saved, saved ? result : SaveProblems.Describe(problem)));
         }
     }
 

@@ -1,3 +1,5 @@
+using Specchio.App;
+
 namespace Specchio.Desktop.Gallery;
 
 /// <summary>Why a picture could not be stored, in the terms a person acts on.</summary>
@@ -48,13 +50,13 @@ internal static class SaveProblems
         _ => SaveProblem.WriteError,
     };
 
-    /// <summary>A few words for the notice the user sees.</summary>
-    public static string Describe(SaveProblem problem) => problem switch
+    /// <summary>A few words for the notice the user sees, in the interface's language; read on the main thread.</summary>
+    public static string Describe(SaveProblem problem) => Testi.Get(problem switch
     {
-        SaveProblem.NotWritable => "cartella non scrivibile",
-        SaveProblem.DiskFull => "disco pieno",
-        SaveProblem.FileInTheWay => "un file occupa il posto della cartella",
-        SaveProblem.Refused => "nome o formato non ammesso",
-        _ => "errore di scrittura",
-    };
+        SaveProblem.NotWritable => "Galleria.NonScrivibile",
+        SaveProblem.DiskFull => "Galleria.DiscoPieno",
+        SaveProblem.FileInTheWay => "Galleria.FileAlPosto",
+        SaveProblem.Refused => "Galleria.NonAmmesso",
+        _ => "Galleria.ErroreScrittura",
+    });
 }

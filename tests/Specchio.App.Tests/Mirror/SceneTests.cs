@@ -35,6 +35,7 @@ public class SceneTests
         Assert.Equal(
             ["Ribalta orizzontale", "Ribalta verticale", "Scatta", "Nascondi interfaccia", "Guida", "Esci"],
             c.icone.Take(6).Select(o => o!.Name));
+        Assert.Contains(c.anteprima!.SceneObject, c.icone);
         Assert.All(c.icone, o => Assert.True(o.IsAlive()));
         Assert.All(c.icone, o => Assert.True(IsUnder(o!, c.pulsanti!)));
         Assert.True(IsUnder(c.tutorial!, c.tutorialContainer!));
@@ -108,7 +109,8 @@ public class SceneTests
         Assert.False(c.scatto.SceneObject.ActiveSelf);
         Assert.True(c.salvatoObj.ActiveSelf);
 
-        Step(host, 0.8f);
+        // The notice holds long enough to read the file's name, then leaves.
+        Step(host, 2f);
         Assert.False(c.salvatoObj.ActiveSelf);
 
         Click(host, c.icone[2]!);

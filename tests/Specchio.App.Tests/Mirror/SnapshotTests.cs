@@ -21,7 +21,7 @@ public class SnapshotTests
         Assert.False(buttonsAtCapture);
         Assert.True(rig.Buttons.ActiveSelf);
         var save = Assert.Single(rig.Gallery.Saves);
-        Assert.Equal(("GalleryTest", "My img {0}.png", 8, 5, false, false),
+        Assert.Equal(("GalleryTest", "My img {0}.png", 8, 5, false, true),
             (save.Album, save.NamePattern, save.Width, save.Height, save.Mipmaps, save.HadCallback));
         Assert.Equal(new RectInt(0, 0, 8, 5), Assert.Single(rig.Capture.Reads));
         var at = ((3 * 8) + 6) * 3;

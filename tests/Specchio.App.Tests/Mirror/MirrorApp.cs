@@ -1,0 +1,87 @@
+using Specchio.Engine;
+
+namespace Specchio.App.Tests.Mirror;
+
+/// <summary>The app's own mirror scene on a headless host, with a gallery the test answers for.</summary>
+internal sealed class MirrorApp : IDisposable
+{
+    public MirrorApp(int width = 1280, int height = 720)
+    {
+        Runtime = HostRuntime.Create(new HostOptions
+        {
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Gallery = Gallery,
+            ScreenCapture = new FakeScreenCapture { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) },
+        });
+        SceneSpecchio.Registra(Runtime.Scenes);
+        Runtime.LoadScene(SceneSpecchio.Prova);
+        Runtime.Step(0.02f);
+        Controller = Runtime.FindFirstActive<ControllerLivello>()!;
+    }
+
+    public HostRuntime Runtime { get; }
+
+    public AnsweringGallery Gallery { get; } = new();
+
+    public ControllerLivello Controller { get; }
+
+    public AvvisoSalvataggio Notice => Controller.salvatoObj!.GetComponent<AvvisoSalvataggio>()!;
+
+    public void Run(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 0.02f)
+        {
+            Runtime.Step(0.02f);
+        }
+    }
+
+    public void Press(Key key)
+    {
+        Runtime.Input.PressKey(key);
+        Runtime.Step(0.02f);
+    }
+
+    /// <summary>A snapshot through the shutter's operation, captured at the end of the frame.</summary>
+    public void Shoot()
+    {
+        Controller.Screenshot();
+        Runtime.Step(0.02f);
+    }
+
+    public void Dispose() => Runtime.Dispose();
+
+    /// <summary>Keeps each save's callback until the test answers it, as a writer on another thread would.</summary>
+    internal sealed class AnsweringGallery : IGalleryService
+    {
+        public const string Location = "~/Pictures/GalleryTest";
+
+        private readonly Queue<Action<bool, string>> waiting = new();
+
+        public int Saves { get; private set; }
+
+        public List<string> Shown { get; } = [];
+
+        public GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null)
+        {
+            Saves++;
+            if (done is not null)
+            {
+                waiting.Enqueue(done);
+            }
+
+            return GalleryPermission.Granted;
+        }
+
+        public string? AlbumLocation(string album) => Location;
+
+        public bool ShowImage(string path)
+        {
+            Shown.Add(path);
+            return true;
+        }
+
+        /// <summary>Delivers the oldest save's outcome.</summary>
+        public void Answer(bool saved, string text) => waiting.Dequeue()(saved, text);
+    }
+}
