@@ -6,7 +6,8 @@ namespace Specchio.App;
 
 public partial class ControllerLivello
 {
-    internal const string Album = "GalleryTest";
+    /// <summary>The gallery album the snapshots go to.</summary>
+    public const string Album = "GalleryTest";
     private const string SchemaNome = "My img {0}.png";
     private const float BloccoScatto = 0.8f;
     private const float OpacitaInAttesa = 0.4f;

@@ -42,7 +42,7 @@ internal sealed class DesktopHost : IDisposable
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
         RaylibWindow.Open(options.Command.Fullscreen);
         camera = new CameraBackground(options.CameraFeed ?? CameraFeeds.Open(options.Command.Camera));
-        gallery = new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
+        gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
         Runtime = HostRuntime.Create(new HostOptions
@@ -148,13 +148,24 @@ internal sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+        PendingSaves.Finish(gallery.WhenIdle(), () => gallery.Pending, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
         Runtime.Dispose();
-        gallery.WhenIdle().Wait(TimeSpan.FromSeconds(10));
         camera.Dispose();
         sleepInhibitor.Dispose();
         input.Dispose();
         renderer.Dispose();
         font.Dispose();
+    }
+
+    // While quitting waits for a photo: the last frame, still, with the saving notice over it.
+    private void ShowSaving()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        frame.Present();
+        chrome.DrawStatus(Testi.Get("Uscita.Salvataggio"));
+        options.WhileSaving?.Invoke();
+        Raylib.EndDrawing();
     }
 
     private void DrawFrame()

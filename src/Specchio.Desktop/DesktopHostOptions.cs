@@ -1,5 +1,6 @@
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
+using Specchio.Desktop.Gallery;
 using Specchio.Engine;
 
 namespace Specchio.Desktop;
@@ -26,4 +27,13 @@ internal sealed class DesktopHostOptions
 
     /// <summary>A fixed time per frame: frames then run back to back, unpaced (tests).</summary>
     public float? FixedFrameTime { get; init; }
+
+    /// <summary>A gallery to use instead of a folder gallery on the command line's folder.</summary>
+    public FolderGallery? Gallery { get; init; }
+
+    /// <summary>How long quitting waits for photos still being written; null for the usual limit.</summary>
+    public TimeSpan? QuitSaveLimit { get; init; }
+
+    /// <summary>Called in each frame of that wait, after the notice is drawn and before it is shown (tests read the window then).</summary>
+    public Action? WhileSaving { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Specchio.App;
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Gallery;
 
 namespace Specchio.Desktop.Cli;
 
@@ -44,7 +45,7 @@ internal static class CommandLine
             var (name, inlineValue) = Split(args[i]);
             if (name == "--help" || name == "-h")
             {
-                return ParseOutcome.Help(lingua);
+                return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
             if (name == "--fullscreen")
@@ -84,6 +85,23 @@ internal static class CommandLine
         }
 
         return ParseOutcome.Run(options);
+    }
+
+    /// <summary>The folder the photos go to with these arguments, wherever <c>--gallery</c> stands.</summary>
+    public static string AlbumFolder(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        string? gallery = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, value) = Split(args[i]);
+            if (name == "--gallery" && (value ?? (i + 1 < args.Count ? args[i + 1] : null)) is { Length: > 0 } folder)
+            {
+                gallery = folder;
+            }
+        }
+
+        return Path.Combine(Path.GetFullPath(gallery ?? FolderGallery.DefaultPicturesFolder()), ControllerLivello.Album);
     }
 
     private static (string Name, string? Value) Split(string arg)

@@ -11,7 +11,9 @@ internal sealed record ParseOutcome(DesktopOptions? Options, string? Message, in
 
     public static ParseOutcome Run(DesktopOptions options) => new(options, null, 0);
 
-    public static ParseOutcome Help(Lingua lingua) => new(null, CommandLine.Usage(lingua), 0);
+    /// <summary>The usage, then where the photos go.</summary>
+    public static ParseOutcome Help(Lingua lingua, string albumFolder) =>
+        new(null, CommandLine.Usage(lingua) + Environment.NewLine + Environment.NewLine + Testi.Format(lingua, "Uso.Album", albumFolder), 0);
 
     public static ParseOutcome Error(Lingua lingua, string error) =>
         new(null, "specchio: " + error + Environment.NewLine + CommandLine.Usage(lingua), CommandLine.UsageErrorExitCode);

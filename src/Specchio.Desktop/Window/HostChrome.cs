@@ -5,14 +5,15 @@ using Specchio.Desktop.Fonts;
 namespace Specchio.Desktop.Window;
 
 /// <summary>
-/// What the desktop itself writes over the shown frame: the camera's notice and the simulated
-/// device's orientation. It goes on the window only, never into the frame that captures read.
+/// What the desktop itself writes over the shown frame: the camera's notice, the simulated
+/// device's orientation and the status while quitting. It goes on the window only, never into the frame that captures read.
 /// </summary>
 internal sealed class HostChrome(UiFont font)
 {
     private const float NoticeSize = 26;
     private const float IndicatorSize = 18;
     private const float Margin = 10;
+    private static readonly Color StatusBackdrop = new(23, 26, 33, 240);
 
     private string? orientation;
     private string indicator = string.Empty;
@@ -37,6 +38,13 @@ internal sealed class HostChrome(UiFont font)
 
             Label(indicator, IndicatorSize, screen - Measure(indicator, IndicatorSize) - new Vector2(Margin, Margin), new Color(0, 0, 0, 140));
         }
+    }
+
+    /// <summary>A status line at the centre of the window, on a dark backdrop (white on it is over 13:1).</summary>
+    public void DrawStatus(string status)
+    {
+        var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Label(status, NoticeSize, (screen - Measure(status, NoticeSize)) / 2, StatusBackdrop);
     }
 
     // The label's box: the text plus a margin around it.

@@ -71,7 +71,22 @@ public class CommandLineTests
 
         Assert.False(outcome.ShouldRun);
         Assert.Equal(0, outcome.ExitCode);
-        Assert.Equal(CommandLine.Usage(Lingua.Inglese), outcome.Message);
+        Assert.StartsWith(CommandLine.Usage(Lingua.Inglese), outcome.Message);
+        var album = Path.Combine(Specchio.Desktop.Gallery.FolderGallery.DefaultPicturesFolder(), "GalleryTest");
+        Assert.EndsWith(Environment.NewLine + "Photos are saved in: " + album, outcome.Message);
+    }
+
+    [SkippableTheory]
+    [InlineData(new[] { "--gallery", "/srv/photos", "--help" }, "/srv/photos/GalleryTest")]
+    [InlineData(new[] { "--help", "--gallery=/srv/photos" }, "/srv/photos/GalleryTest")]
+    [InlineData(new[] { "-h", "--gallery", "/a", "--gallery", "/b/c/.." }, "/b/GalleryTest")]
+    public void HelpNamesTheAlbumFolderTheOptionsChoose(string[] args, string folder)
+    {
+        Skip.If(OperatingSystem.IsWindows());
+
+        var outcome = CommandLine.Parse(args, Lingua.Italiano);
+
+        Assert.EndsWith("Le foto si salvano in: " + folder, outcome.Message);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
+using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 using Specchio.Engine.Platform.Fakes;
@@ -23,6 +24,7 @@ public sealed class DesktopWindowFixture : IDisposable
     /// The command line's other options can be adjusted. Frames run back to back with a fixed time
     /// unless <paramref name="paced"/>, which paces them at the app's frame rate with measured times.
     /// Every frame is kept, so that it can be read after it was shown, unless not <paramref name="keepFrames"/>.
+    /// A gallery, the quit path's wait limit and a look at its saving frames can be given too.
     /// The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
@@ -32,7 +34,10 @@ public sealed class DesktopWindowFixture : IDisposable
         ILiveCameraFeed? cameraFeed = null,
         Func<DesktopOptions, DesktopOptions>? command = null,
         bool paced = false,
-        bool keepFrames = true)
+        bool keepFrames = true,
+        FolderGallery? gallery = null,
+        TimeSpan? quitSaveLimit = null,
+        Action? whileSaving = null)
     {
         RequireDisplay();
         current?.Dispose();
@@ -49,6 +54,9 @@ public sealed class DesktopWindowFixture : IDisposable
             Accelerometer = accelerometer ?? new FakeAccelerometer(),
             FixedFrameTime = paced ? null : FrameTime,
             KeepFrames = keepFrames,
+            Gallery = gallery,
+            QuitSaveLimit = quitSaveLimit,
+            WhileSaving = whileSaving,
         });
         return current;
     }

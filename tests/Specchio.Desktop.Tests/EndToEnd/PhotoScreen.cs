@@ -1,0 +1,109 @@
+using Raylib_cs;
+using SkiaSharp;
+using Specchio.App;
+using Specchio.Desktop.Tests.Window;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.EndToEnd;
+
+/// <summary>Reading the photo notice, the thumbnail and the window itself back from the screen.</summary>
+internal static class PhotoScreen
+{
+    /// <summary>Takes a snapshot with Space and runs until the notice has popped in and settled.</summary>
+    public static AvvisoSalvataggio ShootAndAwaitNotice(this DesktopHost host, ControllerLivello controller, List<bool>? shownOutcomes = null)
+    {
+        var notice = controller.salvatoObj!.GetComponent<AvvisoSalvataggio>()!;
+        host.PressKey(Key.Space);
+        host.RunUntil(() =>
+        {
+            if (controller.salvatoObj.ActiveSelf)
+            {
+                shownOutcomes?.Add(!notice.IsFallito);
+            }
+
+            return controller.salvatoObj.ActiveSelf;
+        });
+        for (var i = 0; i < 24; i++)
+        {
+            host.RunFrame();
+            shownOutcomes?.Add(!notice.IsFallito);
+        }
+
+        return notice;
+    }
+
+    /// <summary>The frame's pixel at an offset from an element's centre (screen pixels, y down).</summary>
+    public static (byte R, byte G, byte B) PixelNear(this DesktopHost host, SceneObject element, float dx, float dy)
+    {
+        var centre = MirrorScreen.CentreOf(element);
+        return host.PixelAt((int)(centre.X + dx), (int)(centre.Y + dy));
+    }
+
+    /// <summary>How many pixels of the square of side <paramref name="side"/> around an element's centre are clearly green.</summary>
+    public static int GreenPixelsAround(this DesktopHost host, SceneObject element, int side)
+    {
+        var centre = MirrorScreen.CentreOf(element);
+        var count = 0;
+        for (var y = -side / 2; y < side / 2; y++)
+        {
+            for (var x = -side / 2; x < side / 2; x++)
+            {
+                var (r, g, b) = host.PixelAt((int)centre.X + x, (int)centre.Y + y);
+                if (g > r + 60 && g > b + 40)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>The window as shown, chrome included; call between drawing and showing a frame.</summary>
+    public static (byte[] Rgb, int Width, int Height) ReadWindow()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            var rgb = new byte[image.Width * image.Height * 3];
+            unsafe
+            {
+                new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
+            }
+
+            return (rgb, image.Width, image.Height);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Saves the frame (or the given pixels) as a PNG when SPECCHIO_TEST_SHOTS names a folder, to look at.</summary>
+    public static void Shot(string name, ReadOnlySpan<byte> rgb, int width, int height)
+    {
+        if (Environment.GetEnvironmentVariable("SPECCHIO_TEST_SHOTS") is not { Length: > 0 } folder)
+        {
+            return;
+        }
+
+        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var i = ((y * width) + x) * 3;
+                bitmap.SetPixel(x, y, new SKColor(rgb[i], rgb[i + 1], rgb[i + 2]));
+            }
+        }
+
+        Directory.CreateDirectory(folder);
+        using var file = File.Create(Path.Combine(folder, name + ".png"));
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    public static void Shot(this DesktopHost host, string name) =>
+        Shot(name, host.Frame.ReadRgb(), host.Frame.Width, host.Frame.Height);
+}
