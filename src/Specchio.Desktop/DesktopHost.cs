@@ -157,15 +157,14 @@ internal sealed class DesktopHost : IDisposable
         font.Dispose();
     }
 
-    // While quitting waits for a photo: the last frame, still, with the saving notice over it.
+    // While quitting waits for a photo: the scene as it stopped, with the saving notice over it.
     private void ShowSaving()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
-        frame.Present();
+        DrawFrame();
+        frame.Seal();
         chrome.DrawStatus(Testi.Get("Uscita.Salvataggio"));
         options.WhileSaving?.Invoke();
-        Raylib.EndDrawing();
+        frame.Show();
     }
 
     private void DrawFrame()

@@ -1,4 +1,5 @@
 using Specchio.Engine;
+using Specchio.Engine.Platform.Fakes;
 
 namespace Specchio.App.Tests.Mirror;
 

@@ -1,6 +1,7 @@
 using Raylib_cs;
 using SkiaSharp;
 using Specchio.App;
+using Specchio.Desktop.Rendering;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
@@ -63,22 +64,10 @@ internal static class PhotoScreen
     public static (byte[] Rgb, int Width, int Height) ReadWindow()
     {
         Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
-            var rgb = new byte[image.Width * image.Height * 3];
-            unsafe
-            {
-                new ReadOnlySpan<byte>(image.Data, rgb.Length).CopyTo(rgb);
-            }
-
-            return (rgb, image.Width, image.Height);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var rgb = new byte[width * height * 3];
+        WindowReadback.ReadRgb(width, height, rgb);
+        return (rgb, width, height);
     }
 
     /// <summary>Saves the frame (or the given pixels) as a PNG when SPECCHIO_TEST_SHOTS names a folder, to look at.</summary>
