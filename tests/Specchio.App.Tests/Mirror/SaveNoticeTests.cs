@@ -141,4 +141,53 @@ public class SaveNoticeTests
         Assert.Contains(texts, t => t.Text == App.Testi.Format("Tutorial.Album", MirrorApp.AnsweringGallery.Location));
         Assert.Contains(texts, t => t.Text == "O");
     }
+
+    [Theory]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1280, 720, 90f)]
+    [InlineData(1280, 720, 180f)]
+    [InlineData(800, 900, 90f)]
+    [InlineData(400, 900, 0f)]
+    [InlineData(400, 900, 90f)]
+    [InlineData(1920, 1080, 180f)]
+    public void TheThumbnailTurnsWithTheIconsAndCoversNoneOfThem(int width, int height, float angle)
+    {
+        using var app = new MirrorApp(width, height);
+        app.Shoot();
+        app.Gallery.Answer(true, SavedPath);
+        foreach (var icon in app.Controller.icone)
+        {
+            icon!.Transform.LocalEulerAngles = new Vec3(0f, 0f, angle);
+        }
+
+        var thumbnail = app.Controller.anteprima!;
+        var frame = Bounds(thumbnail.cornice!.SceneObject, width, height);
+        Assert.True(frame.XMin >= 0 && frame.YMin >= 0 && frame.XMax <= width && frame.YMax <= height, $"{frame} leaves the screen");
+        foreach (var icon in app.Controller.icone.Where(i => i != thumbnail.SceneObject))
+        {
+            foreach (var graphic in icon!.GetComponentsInChildren<UiGraphic>())
+            {
+                var other = Bounds(graphic.SceneObject, width, height);
+                var overlaps = frame.XMin < other.XMax && other.XMin < frame.XMax && frame.YMin < other.YMax && other.YMin < frame.YMax;
+                Assert.False(overlaps, $"the thumbnail {frame} covers {graphic.SceneObject.Name} {other}");
+            }
+        }
+
+        // Turned like the others: its top edge runs the way the first icon's does.
+        Assert.Equal(TopEdgeAngle(app.Controller.icone[0]!, width, height), TopEdgeAngle(thumbnail.cornice.SceneObject, width, height), 1);
+    }
+
+    private static float TopEdgeAngle(SceneObject element, int width, int height)
+    {
+        var quad = UiLayout.ComputeScreenRect(element.GetComponent<UiRect>()!, width, height)!.Value;
+        var edge = quad.TopRight - quad.TopLeft;
+        return MathF.Round(MathF.Atan2(edge.Y, edge.X) * 180f / MathF.PI);
+    }
+
+    private static (float XMin, float YMin, float XMax, float YMax) Bounds(SceneObject element, int width, int height)
+    {
+        var q = UiLayout.ComputeScreenRect(element.GetComponent<UiRect>()!, width, height)!.Value;
+        Vec2[] corners = [q.TopLeft, q.TopRight, q.BottomRight, q.BottomLeft];
+        return (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 }
