@@ -122,6 +122,7 @@ internal sealed class DesktopHost : IDisposable
 
         var deltaTime = pacer.BeginFrame(PollInput);
         PollInput();
+        SwitchFullscreen();
         TurnSimulatedDevice();
         Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         camera.Refresh();
@@ -185,6 +186,23 @@ internal sealed class DesktopHost : IDisposable
     {
         Raylib.PollInputEvents();
         input.Collect(Runtime.Input);
+    }
+
+    // Before the screen size is read, so that this frame is already laid out for the new size.
+    private void SwitchFullscreen()
+    {
+        if (input.FullscreenToggles == 0)
+        {
+            return;
+        }
+
+        for (var i = 0; i < input.FullscreenToggles; i++)
+        {
+            RaylibWindow.ToggleFullscreen();
+        }
+
+        input.FullscreenToggles = 0;
+        PollInput();
     }
 
     private void TurnSimulatedDevice()

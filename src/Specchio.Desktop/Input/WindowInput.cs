@@ -17,6 +17,9 @@ internal sealed class WindowInput : IDisposable
     private readonly List<KeyboardKey> keys = [];
     private readonly List<int> characters = [];
 
+    /// <summary>F11 presses since they were last taken: each one switches full screen on or off.</summary>
+    public int FullscreenToggles { get; set; }
+
     /// <summary>Quarter turns of the simulated device asked for since they were last taken (−1 counter-clockwise, +1 clockwise).</summary>
     public List<int> DeviceTurns { get; } = [];
 
@@ -28,6 +31,11 @@ internal sealed class WindowInput : IDisposable
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)
         {
             keys.Add(key);
+            if (key == KeyboardKey.F11)
+            {
+                FullscreenToggles++;
+            }
+
             if (KeyMap.TryMap(key, out var hostKey))
             {
                 input.PressKey(hostKey);

@@ -15,6 +15,9 @@ internal static class RaylibWindow
     private static readonly Lock Gate = new();
     private static bool open;
     private static bool fullscreen;
+    private static (int Width, int Height) windowedSize = (DefaultWidth, DefaultHeight);
+
+    public static bool IsFullscreen => fullscreen;
 
     /// <summary>True when a display is there to open a window on (on Linux, an X display that opens).</summary>
     public static bool DisplayAvailable => DisplayProblem() is null;
@@ -61,11 +64,39 @@ internal static class RaylibWindow
                 Raylib.SetWindowSize(DefaultWidth, DefaultHeight);
             }
 
+            windowedSize = (DefaultWidth, DefaultHeight);
             if (fullscreenMode != fullscreen)
             {
-                Raylib.ToggleBorderlessWindowed();
-                fullscreen = fullscreenMode;
+                SwitchMode();
             }
+        }
+    }
+
+    /// <summary>Switches between full screen and the window, which comes back at the size it had before.</summary>
+    public static void ToggleFullscreen()
+    {
+        lock (Gate)
+        {
+            if (open)
+            {
+                if (!fullscreen)
+                {
+                    windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                }
+
+                SwitchMode();
+            }
+        }
+    }
+
+    // Borderless full screen keeps the desktop's video mode, so the switch is quick both ways.
+    private static void SwitchMode()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        fullscreen = !fullscreen;
+        if (!fullscreen)
+        {
+            Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
         }
     }
 

@@ -10,6 +10,8 @@ namespace Specchio.Desktop.Window;
 /// </summary>
 internal static partial class X11Display
 {
+    private const int Attempts = 4;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(25);
     private static readonly Lock Gate = new();
     private static bool threadsReady;
 
@@ -32,14 +34,21 @@ internal static partial class X11Display
                     threadsReady = true;
                 }
 
-                var connection = XOpenDisplay(display);
-                if (connection == 0)
+                // A busy server refuses a connection now and then (its queue of new ones is full): only
+                // a display that keeps refusing counts as missing.
+                for (var attempt = 0; attempt < Attempts; attempt++)
                 {
-                    return false;
+                    var connection = XOpenDisplay(display);
+                    if (connection != 0)
+                    {
+                        _ = XCloseDisplay(connection);
+                        return true;
+                    }
+
+                    Thread.Sleep(RetryPause);
                 }
 
-                _ = XCloseDisplay(connection);
-                return true;
+                return false;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

@@ -123,46 +123,8 @@ public class RealInputTests(DesktopWindowFixture window)
         button.SceneObject.AddComponent<UiButton>().onClick.AddListener(onClick);
     });
 
-    /// <summary>
-    /// Runs frames until xdotool is done (and a little longer), calling the check after each. A paced
-    /// host waits (and reads input) by itself; an unpaced one gets a short pause between frames.
-    /// </summary>
-    private static void RunWhileBusy(DesktopHost host, Process user, Action afterFrame, bool paced = false)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!user.HasExited || watch.ElapsedMilliseconds < 1500)
-        {
-            Assert.True(watch.Elapsed.TotalSeconds < 20, "xdotool did not finish in time.");
-            host.RunFrame();
-            afterFrame();
-            if (!paced)
-            {
-                Thread.Sleep(10);
-            }
-        }
+    private static Process StartXdotool(string commands) => Xdotool.Start($"mousemove --window %1 {ButtonCentre} {commands}");
 
-        Assert.Equal(0, user.ExitCode);
-    }
-
-    /// <summary>Focuses the window, puts the pointer on the button, then runs the xdotool commands.</summary>
-    private static Process StartXdotool(string commands)
-    {
-        DesktopWindowFixture.RequireDisplay();
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, UseShellExecute = false };
-        var arguments = $"search --name ^Specchio$ windowfocus --sync %1 mousemove --window %1 {ButtonCentre} {commands}";
-        foreach (var argument in arguments.Split(' '))
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        try
-        {
-            return Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start.");
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            Skip.If(true, "xdotool is not installed.");
-            throw;
-        }
-    }
+    private static void RunWhileBusy(DesktopHost host, Process user, Action afterFrame, bool paced = false) =>
+        Xdotool.RunWhileBusy(host, user, afterFrame, paced);
 }
