@@ -1,0 +1,28 @@
+using FsCheck;
+using FsCheck.Fluent;
+using FsCheck.Xunit;
+using Orzibo.Toolkit.Tests.TweenEngine.Modello;
+
+namespace Orzibo.Toolkit.Tests.TweenEngine;
+
+/// <summary>
+/// The manager, run on random scripted frames, leaves the same full trace as a plain list walked
+/// by index with the literal removal: same values written, same callbacks in the same order,
+/// same list, ids and tween states after every frame.
+/// </summary>
+public sealed class TweenWalkModelTests
+{
+    [Property(MaxTest = 150)]
+    public Property TheManagerWalksLikeThePlainList()
+    {
+        return Prop.ForAll(ArbMap.Default.ArbFor<int>(), seme =>
+        {
+            var copione = Copione.Genera(seme);
+            var attesa = new EsecuzioneModello().Esegui(copione);
+            var vista = new EsecuzioneMotore().Esegui(copione);
+            var primaDiversa = Enumerable.Range(0, Math.Min(attesa.Count, vista.Count)).FirstOrDefault(i => attesa[i] != vista[i], -1);
+            var uguali = primaDiversa < 0 && attesa.Count == vista.Count;
+            return uguali.Label(uguali ? "" : $"seed {seme}, line {primaDiversa}: model «{(primaDiversa < 0 ? "end" : attesa[primaDiversa])}» engine «{(primaDiversa < 0 ? "end" : vista[primaDiversa])}»");
+        });
+    }
+}
