@@ -38,9 +38,10 @@ public sealed partial class OrziboTween
     /// <returns>True at the first tween of the object.</returns>
     public static bool IsTweening(SceneObject? sceneObject)
     {
-        foreach (var tween in Instance.listaTween)
+        var manager = Instance;
+        for (var i = 0; i < manager.Fisici; i++)
         {
-            if (StessoOggetto(tween.sceneObject, sceneObject))
+            if (manager.voci[i] is not null && StessoOggetto(manager.chiavi[i].oggetto, sceneObject))
             {
                 return true;
             }
@@ -52,7 +53,7 @@ public sealed partial class OrziboTween
     /// <summary>Whether the tween is registered.</summary>
     /// <param name="tween">The tween, or none.</param>
     /// <returns>False for none.</returns>
-    public static bool IsTweening(Tween? tween) => tween is not null && Instance.listaTween.Contains(tween);
+    public static bool IsTweening(Tween? tween) => tween is not null && tween.registro == Instance;
 
     /// <summary>Removes every tween of a live object, silently: no callback runs.</summary>
     /// <param name="sceneObject">The object; nothing happens when it is none or destroyed.</param>
@@ -83,12 +84,13 @@ public sealed partial class OrziboTween
             return;
         }
 
-        var lista = Instance.listaTween;
-        for (var i = lista.Count - 1; i >= 0; i--)
+        var manager = Instance;
+        for (var i = manager.Fisici - 1; i >= 0; i--)
         {
-            if ((tipoTween is null || lista[i].tipoTween == tipoTween) && ReferenceEquals(lista[i].sceneObject, sceneObject))
+            ref var chiave = ref manager.chiavi[i];
+            if (manager.voci[i] is not null && (tipoTween is null || chiave.tipo == tipoTween) && ReferenceEquals(chiave.oggetto, sceneObject))
             {
-                lista.RemoveAt(i);
+                manager.Rimuovi(i);
             }
         }
     }
@@ -98,19 +100,19 @@ public sealed partial class OrziboTween
     // the list when its turn comes is cancelled once.
     private static void CancellaDalFondo(TipoTween? tipoTween)
     {
-        var lista = Instance.listaTween;
+        var manager = Instance;
         var daCancellare = new List<Tween>();
-        for (var i = lista.Count - 1; i >= 0; i--)
+        for (var i = manager.Fisici - 1; i >= 0; i--)
         {
-            if (tipoTween is null || lista[i].tipoTween == tipoTween)
+            if (manager.voci[i] is { } tween && (tipoTween is null || manager.chiavi[i].tipo == tipoTween))
             {
-                daCancellare.Add(lista[i]);
+                daCancellare.Add(tween);
             }
         }
 
         foreach (var tween in daCancellare)
         {
-            if (lista.Contains(tween))
+            if (tween.registro == manager)
             {
                 tween.Cancella();
             }

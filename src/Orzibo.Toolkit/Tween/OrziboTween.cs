@@ -9,8 +9,12 @@ namespace Orzibo.Toolkit;
 /// </summary>
 public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
 {
-    /// <summary>The registered tweens, in registration order.</summary>
-    public List<Tween> listaTween = [];
+    /// <summary>
+    /// The registered tweens, in registration order: a read-only view over the manager's own
+    /// storage, always current (tweens join it through their constructors and leave it when they
+    /// complete or are cancelled).
+    /// </summary>
+    public IReadOnlyList<Tween> listaTween => vista;
 
     /// <summary>The host's scaled frame time, taken at the start of each per-frame pass.</summary>
     public float deltaTime;
@@ -18,17 +22,30 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
     /// <summary>The host's unscaled frame time, taken at the same moment.</summary>
     public float unscaledDeltaTime;
 
-    /// <summary>Appends a tween to the list and sets its <see cref="Tween.id"/> to its index.</summary>
+    /// <summary>
+    /// Appends a tween to the list and sets its <see cref="Tween.id"/> to its index; nothing for
+    /// a tween that is already registered.
+    /// </summary>
     /// <param name="tween">The tween to register.</param>
     public void AggiungiTween(Tween tween)
     {
-        listaTween.Add(tween);
-        tween.id = listaTween.Count - 1;
+        ArgumentNullException.ThrowIfNull(tween);
+        if (tween.registro is null)
+        {
+            Accoda(tween);
+            tween.id = Registrati - 1;
+        }
     }
 
     /// <summary>Removes a tween from the list; nothing if it is not there.</summary>
     /// <param name="tween">The tween to remove.</param>
-    public void RimuoviTween(Tween tween) => listaTween.Remove(tween);
+    public void RimuoviTween(Tween tween)
+    {
+        if (tween is not null && tween.registro == this)
+        {
+            Rimuovi(tween.indice);
+        }
+    }
 
     /// <summary>A new list of the registered tweens of an object, in list order.</summary>
     /// <param name="sceneObject">The object, compared with the host's object comparison.</param>
@@ -36,9 +53,9 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
     public List<Tween> TweenSuSceneObject(SceneObject? sceneObject)
     {
         var trovati = new List<Tween>();
-        foreach (var tween in listaTween)
+        for (var i = 0; i < Fisici; i++)
         {
-            if (StessoOggetto(tween.sceneObject, sceneObject))
+            if (voci[i] is { } tween && StessoOggetto(chiavi[i].oggetto, sceneObject))
             {
                 trovati.Add(tween);
             }
@@ -58,29 +75,6 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
         deltaTime = Host.Time.DeltaTime;
         unscaledDeltaTime = Host.Time.UnscaledDeltaTime;
         Passo(false);
-    }
-
-    // The length is read again before each entry: tweens appended during the pass are stepped in
-    // it, and a removal at or before the index makes the walk skip the tween that moved into it.
-    private void Passo(bool fixedStep)
-    {
-        for (var i = 0; i < listaTween.Count; i++)
-        {
-            var tween = listaTween[i];
-            if (tween.runOnFixedStep != fixedStep)
-            {
-                continue;
-            }
-
-            try
-            {
-                tween.Aggiorna();
-            }
-            catch (Exception errore)
-            {
-                Log.Error("TWEEN: errore nel passo di un tween: " + errore.GetType().Name + ": " + errore.Message, errore);
-            }
-        }
     }
 
     // The host's comparison: a destroyed object equals none.

@@ -12,30 +12,6 @@ public sealed partial class Tween
     /// <summary>Index in the manager's list right after registration; not renumbered later.</summary>
     public int id;
 
-    /// <summary>The kind: what is read at the first step and written at every step.</summary>
-    public TipoTween tipoTween;
-
-    /// <summary>The owner object; once it is gone the tween cancels itself at its next step.</summary>
-    public SceneObject? sceneObject;
-
-    /// <summary>Transform of <see cref="sceneObject"/>, taken at initialisation.</summary>
-    public Transform? transform;
-
-    /// <summary>Duration in seconds; for a delayed call, the delay.</summary>
-    public float tempo;
-
-    /// <summary>Path followed by a <see cref="TipoTween.Muovi"/> tween built on a curve.</summary>
-    public CurvaBezier? curvaBezierMovimento;
-
-    /// <summary>Start value of the vector kinds; for a rotation, the local Euler angles read at initialisation.</summary>
-    public Vec3 valoreVector3Iniziale;
-
-    /// <summary>Vector value computed at the last step.</summary>
-    public Vec3 valoreVector3Tweening;
-
-    /// <summary>Target of the vector kinds; target angles of a rotation to Euler angles.</summary>
-    public Vec3 valoreVector3DaRaggiungere;
-
     /// <summary>Start value of <see cref="TipoTween.ValoreVector2"/>.</summary>
     public Vec2 valoreVector2Iniziale;
 
@@ -84,20 +60,8 @@ public sealed partial class Tween
     /// <summary>The method a <see cref="TipoTween.DelayedCall"/> tween invokes once after its delay.</summary>
     public Action? delayedCall;
 
-    /// <summary>Seconds to wait before the tween starts to advance.</summary>
-    public float delay;
-
-    /// <summary>Maps progress (0..1) to the interpolation parameter; none means progress itself.</summary>
-    public Curve? curvaAnimazione;
-
-    /// <summary>Count time with the host's unscaled frame time.</summary>
-    public bool usaUnscaledTimeScale;
-
     /// <summary>Invoked when the tween completes.</summary>
     public Action? eventoOnComplete;
-
-    /// <summary>Invoked at the end of every advancing step, whatever the kind.</summary>
-    public Action? eventoOnUpdate;
 
     /// <summary>Invoked with the new value at every advancing step of a <see cref="TipoTween.ValoreFloat"/> tween.</summary>
     public Action<float>? eventoOnUpdateFloat;
@@ -114,9 +78,6 @@ public sealed partial class Tween
     /// <summary>Invoked when the tween is cancelled through its own <see cref="Cancella"/>.</summary>
     public Action? eventoOnCancel;
 
-    /// <summary>The manager steps the tween once per fixed step instead of once per frame.</summary>
-    public bool runOnFixedStep;
-
     /// <summary>Whether same-kind tweens of the object are meant to be replaced; stored only, no step reads it.</summary>
     public bool cancellaTweenDelloStessoTipo;
 
@@ -127,23 +88,11 @@ public sealed partial class Tween
 
     private float delayTrascorso;
 
-    /// <summary>Progress: 0 at construction (1 for a delayed call), held at 1 once reached.</summary>
-    public float percentualeProgresso;
-
     private float fixedDeltaTime;
 
     private float deltaTime;
 
     private readonly OrziboTween orziboTween;
-
-    /// <summary>Initialisation has run.</summary>
-    public bool inizializzato;
-
-    /// <summary>The tween is paused.</summary>
-    public bool inPausa;
-
-    /// <summary>Progress reached 1 at an earlier step; the completion callback runs at the next step.</summary>
-    public bool completato;
 
     /// <summary>For a <see cref="TipoTween.Ruota"/> tween: whether it turns to a rotation or to Euler angles.</summary>
     public DestinazioneRuota destinazioneRuota;

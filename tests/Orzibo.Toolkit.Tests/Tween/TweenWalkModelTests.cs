@@ -15,7 +15,7 @@ public sealed class TweenWalkModelTests
     [Property(MaxTest = 150)]
     public Property TheManagerWalksLikeThePlainList()
     {
-        return Prop.ForAll(ArbMap.Default.ArbFor<int>(), seme =>
+        return Prop.ForAll(Gen.Choose(0, int.MaxValue).ToArbitrary(), seme =>
         {
             var copione = Copione.Genera(seme);
             var attesa = new EsecuzioneModello().Esegui(copione);
