@@ -12,7 +12,7 @@ namespace Orzibo.Toolkit.Tests.TweenEngine;
 /// </summary>
 public sealed class TweenWalkModelTests
 {
-    [Property(MaxTest = 150)]
+    [Property(MaxTest = 300)]
     public Property TheManagerWalksLikeThePlainList()
     {
         return Prop.ForAll(Gen.Choose(0, int.MaxValue).ToArbitrary(), seme =>

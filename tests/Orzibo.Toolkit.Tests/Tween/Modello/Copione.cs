@@ -21,6 +21,9 @@ internal sealed record Pausa(bool Riprendi, int? Oggetto, int Ordinale) : Azione
 /// <summary>Destroys an object at the end of the frame.</summary>
 internal sealed record Distruggi(int Oggetto) : Azione;
 
+/// <summary>Assigns one public field of the tween built n-th directly.</summary>
+internal sealed record Assegna(int Ordinale, int Campo, float Valore) : Azione;
+
 /// <summary>Sets the host's time scale.</summary>
 internal sealed record ScalaTempo(float Valore) : Azione;
 
@@ -50,6 +53,9 @@ internal static class Copione
 {
     public const int Oggetti = 4;
 
+    /// <summary>How many fields <see cref="Assegna"/> chooses from.</summary>
+    public const int Campi = 14;
+
     private static readonly float[] Tempi = [0f, 0.1f, 0.25f, 0.3f, 0.5f, 1f, 2f];
     private static readonly float[] Ritardi = [0f, 0f, 0f, 0.1f, 0.3f];
     private static readonly float[] Dt = [0.05f, 0.1f, 0.25f, 0.02f, 0f, 0.5f];
@@ -59,7 +65,7 @@ internal static class Copione
     {
         var r = new Random(seme);
         var frames = new List<Fotogramma>();
-        var quanti = 8 + r.Next(30);
+        var quanti = 8 + r.Next(50);
         for (var f = 0; f < quanti; f++)
         {
             var azioni = Enumerable.Range(0, r.Next(f == 0 ? 6 : 3)).Select(_ => Azione(r, 0)).ToArray();
@@ -71,7 +77,7 @@ internal static class Copione
 
     private static Azione Azione(Random r, int profondita)
     {
-        var scelta = r.Next(20);
+        var scelta = r.Next(22);
         return scelta switch
         {
             < 9 when profondita < 2 => new Crea(Spec(r, profondita + 1)),
@@ -81,7 +87,7 @@ internal static class Copione
             < 17 => new Pausa(r.Next(2) == 0, r.Next(2) == 0 ? null : r.Next(Oggetti), r.Next(40)),
             17 => new Distruggi(r.Next(Oggetti)),
             18 => new ScalaTempo(r.Next(3) * 0.5f),
-            _ => new CancellaTween(r.Next(40)),
+            _ => new Assegna(r.Next(40), r.Next(Campi), Valori[r.Next(Valori.Length)]),
         };
     }
 

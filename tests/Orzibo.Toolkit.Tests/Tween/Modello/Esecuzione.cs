@@ -56,6 +56,8 @@ internal abstract class Esecuzione
 
     protected abstract void Pausa(bool riprendi, SceneObject? oggetto, int ordinale);
 
+    protected abstract void Scrivi(int ordinale, int campo, float valore);
+
     protected abstract IEnumerable<int> Lista();
 
     protected abstract string StatoTween(int ordinale);
@@ -104,6 +106,11 @@ internal abstract class Esecuzione
                 break;
             case Distruggi d:
                 HostObject.Destroy(Oggetti[d.Oggetto]);
+                break;
+            case Assegna s when s.Ordinale < Creati:
+                Scrivi(s.Ordinale, s.Campo, s.Valore);
+                break;
+            case Assegna:
                 break;
             case ScalaTempo s:
                 Host.Time.TimeScale = s.Valore;

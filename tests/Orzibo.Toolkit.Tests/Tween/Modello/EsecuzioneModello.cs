@@ -115,6 +115,28 @@ internal sealed class EsecuzioneModello : Esecuzione
         }
     }
 
+    protected override void Scrivi(int ordinale, int campo, float v)
+    {
+        var t = tweens[ordinale];
+        switch (campo)
+        {
+            case 0: t.progresso = v / 4f; break;
+            case 1: t.v3Fine = new Vec3(v, 1f, v); break;
+            case 2: t.v3Inizio = new Vec3(1f, v, 0f); break;
+            case 3: t.tempo = v / 3f; break;
+            case 4: t.inPausa = v > 0.5f; break;
+            case 5: t.oggetto = Oggetti[(int)Math.Abs(v) % Copione.Oggetti]; break;
+            case 6: t.fisso = v > 1f; break;
+            case 7: t.curva = v > 1f ? Curva() : null; break;
+            case 8: t.delay = v / 10f; break;
+            case 9: t.tipo = v > 1f ? TipoTween.Muovi : TipoTween.Scala; break;
+            case 10: t.completato = v > 0.5f; break;
+            case 11: t.unscaled = v > 0.5f; break;
+            case 12: t.transform = Oggetti[(int)Math.Abs(v) % Copione.Oggetti].Transform; break;
+            default: t.onUpdate = v > 1f ? Callback(ordinale, "late update", t.oggetto, []) : null; break;
+        }
+    }
+
     protected override IEnumerable<int> Lista() => manager.lista.Select(t => ordinali[t]);
 
     protected override string StatoTween(int i)

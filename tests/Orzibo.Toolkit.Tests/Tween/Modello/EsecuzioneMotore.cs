@@ -97,6 +97,28 @@ internal sealed class EsecuzioneMotore : Esecuzione
         }
     }
 
+    protected override void Scrivi(int ordinale, int campo, float v)
+    {
+        var t = tweens[ordinale];
+        switch (campo)
+        {
+            case 0: t.percentualeProgresso = v / 4f; break;
+            case 1: t.valoreVector3DaRaggiungere = new Vec3(v, 1f, v); break;
+            case 2: t.valoreVector3Iniziale = new Vec3(1f, v, 0f); break;
+            case 3: t.tempo = v / 3f; break;
+            case 4: t.inPausa = v > 0.5f; break;
+            case 5: t.sceneObject = Oggetti[(int)Math.Abs(v) % Copione.Oggetti]; break;
+            case 6: t.runOnFixedStep = v > 1f; break;
+            case 7: t.curvaAnimazione = v > 1f ? Curva() : null; break;
+            case 8: t.delay = v / 10f; break;
+            case 9: t.tipoTween = v > 1f ? TipoTween.Muovi : TipoTween.Scala; break;
+            case 10: t.completato = v > 0.5f; break;
+            case 11: t.usaUnscaledTimeScale = v > 0.5f; break;
+            case 12: t.transform = Oggetti[(int)Math.Abs(v) % Copione.Oggetti].Transform; break;
+            default: t.eventoOnUpdate = v > 1f ? Callback(ordinale, "late update", t.sceneObject, []) : null; break;
+        }
+    }
+
     protected override IEnumerable<int> Lista() => OrziboTween.Instance.listaTween.Select(t => ordinali[t]);
 
     protected override string StatoTween(int i)
