@@ -4,6 +4,7 @@ namespace Specchio.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> roots = [];
+    private int holes;
 
     internal Scene(string name)
     {
@@ -18,18 +19,32 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; }
 
     /// <summary>The scene's live root objects, in the order they became roots.</summary>
-    public IReadOnlyList<SceneObject> RootObjects => roots.Where(o => o.IsAlive()).ToList();
+    public IReadOnlyList<SceneObject> RootObjects => Roots.Where(o => o.IsAlive()).ToList();
 
-    internal List<SceneObject> Roots => roots;
+    /// <summary>The root list, its holes closed first.</summary>
+    internal List<SceneObject> Roots
+    {
+        get
+        {
+            if (holes > 0)
+            {
+                Compact();
+            }
 
-    // The object remembers the root list that holds it, so adding is an append, not a search.
+            return roots;
+        }
+    }
+
+    // The object remembers where it sits in the root list, so adding is an append and removing
+    // leaves a hole (closed at the next read) instead of a search and a shift.
     internal void AddRoot(SceneObject root)
     {
         if (root.RootOf != this)
         {
             root.RootOf?.RemoveRoot(root);
-            roots.Add(root);
             root.RootOf = this;
+            root.RootIndex = roots.Count;
+            roots.Add(root);
         }
     }
 
@@ -37,9 +52,26 @@ public sealed class Scene
     {
         if (root.RootOf == this)
         {
-            roots.Remove(root);
+            roots[root.RootIndex] = null!; // a hole; no reader sees it
+            holes++;
             root.RootOf = null;
         }
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i] is { } root)
+            {
+                root.RootIndex = kept;
+                roots[kept++] = root;
+            }
+        }
+
+        roots.RemoveRange(kept, roots.Count - kept);
+        holes = 0;
     }
 
     /// <inheritdoc />

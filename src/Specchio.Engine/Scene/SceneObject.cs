@@ -46,6 +46,9 @@ public sealed partial class SceneObject : HostObject
     /// <summary>The scene whose root list holds this object, if any.</summary>
     internal Scene? RootOf { get; set; }
 
+    /// <summary>Where this object sits in that root list.</summary>
+    internal int RootIndex { get; set; }
+
     internal IReadOnlyList<Component> ComponentList => components;
 
     /// <summary>The first active object of that name in the loaded scenes (kept-alive ones included), or none.</summary>
