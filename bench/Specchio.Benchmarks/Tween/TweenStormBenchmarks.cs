@@ -5,17 +5,22 @@ using Specchio.Engine;
 namespace Specchio.Benchmarks.Tween;
 
 /// <summary>
-/// 10,000 tweens that reached their end together: the passes that complete them and empty the
-/// list (each removal makes the walk skip the next tween, so it takes several passes).
+/// N tweens that reached their end together: the passes that complete them all and empty the
+/// list (each removal makes the walk pass over the next tween, so it takes several passes),
+/// against a bare loop that runs the same completion callbacks and empties a plain array.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
 public class TweenStormBenchmarks
 {
-    private const int Tweens = 10_000;
     private HostRuntime? host;
     private OrziboTween? manager;
     private SceneObject[] oggetti = [];
+    private Action?[] bare = [];
+    private int completati;
+
+    [Params(1_000, 10_000, 100_000)]
+    public int Tweens { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -23,6 +28,7 @@ public class TweenStormBenchmarks
         host = HostRuntime.Create();
         manager = OrziboTween.Instance;
         oggetti = new SceneObject[Tweens];
+        bare = new Action?[Tweens];
         for (var i = 0; i < Tweens; i++)
         {
             oggetti[i] = new SceneObject("Bersaglio");
@@ -34,9 +40,10 @@ public class TweenStormBenchmarks
     [IterationSetup]
     public void Prepara()
     {
-        foreach (var oggetto in oggetti)
+        for (var i = 0; i < oggetti.Length; i++)
         {
-            OrziboTween.Scala(oggetto, new Vec3(2f, 2f, 2f), 0f);
+            OrziboTween.Scala(oggetti[i], new Vec3(2f, 2f, 2f), 0f).SetOnComplete(Completa);
+            bare[i] = Completa;
         }
 
         // The first pass writes the end values; the storm of completions is the next.
@@ -45,6 +52,18 @@ public class TweenStormBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => host?.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int BareCompletions()
+    {
+        for (var i = 0; i < bare.Length; i++)
+        {
+            bare[i]!();
+            bare[i] = null;
+        }
+
+        return completati;
+    }
 
     [Benchmark]
     public int CompletionStorm()
@@ -58,4 +77,6 @@ public class TweenStormBenchmarks
 
         return passi;
     }
+
+    private void Completa() => completati++;
 }

@@ -7,6 +7,7 @@ public sealed partial class HostRuntime
     private readonly List<Component> components = [];
     private readonly List<ScriptComponent> scripts = [];
     private readonly List<HostObject> pendingDestroys = [];
+    private readonly ObjectNameIndex names = new();
     private long nextCreationIndex;
     private long destroyedAtCompaction;
 
@@ -90,23 +91,15 @@ public sealed partial class HostRuntime
         RunHook(component, static s => s.CallEditorValueChanged(), "OnEditorValueChanged");
     }
 
-    internal SceneObject? FindActiveObject(string name)
-    {
-        foreach (var sceneObject in objects)
-        {
-            if (!sceneObject.IsDestroyed && sceneObject.ActiveInHierarchy && sceneObject.Name == name)
-            {
-                return sceneObject;
-            }
-        }
+    internal SceneObject? FindActiveObject(string name) => names.FirstActive(name);
 
-        return null;
-    }
+    internal void RenamedObject(SceneObject sceneObject, string? oldName) => names.Renamed(sceneObject, oldName);
 
     internal void RegisterObject(SceneObject sceneObject)
     {
         sceneObject.CreationIndex = nextCreationIndex++;
         objects.Add(sceneObject);
+        names.Add(sceneObject);
     }
 
     internal void RegisterComponent(Component component)
@@ -272,5 +265,6 @@ public sealed partial class HostRuntime
         objects.RemoveAll(o => o.IsDestroyed);
         components.RemoveAll(c => c.IsDestroyed);
         scripts.RemoveAll(c => c.IsDestroyed);
+        names.RemoveDestroyed();
     }
 }

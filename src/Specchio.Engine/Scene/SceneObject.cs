@@ -24,7 +24,19 @@ public sealed partial class SceneObject : HostObject
     }
 
     /// <inheritdoc />
-    public override string Name { get; set; }
+    public override string Name
+    {
+        get;
+        set
+        {
+            var oldName = field;
+            field = value;
+            if (Runtime is not null && !string.Equals(oldName, value, StringComparison.Ordinal))
+            {
+                Runtime.RenamedObject(this, oldName);
+            }
+        }
+    }
 
     /// <summary>The object's transform.</summary>
     public Transform Transform { get; }

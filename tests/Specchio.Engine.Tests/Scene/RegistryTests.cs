@@ -43,4 +43,35 @@ public sealed class RegistryTests : IDisposable
         Assert.Equal([c], scene.RootObjects);
         Assert.Equal([a], a.Scene.RootObjects);
     }
+
+    [Theory]
+    [InlineData("", "older")]
+    [InlineData("rename older", "newer")]
+    [InlineData("hide older", "newer")]
+    [InlineData("rename older, destroy newer", null)]
+    public void FindByNameTakesTheOldestActiveObjectThatHasTheNameNow(string changes, string? expected)
+    {
+        var older = new SceneObject("other");
+        var newer = new SceneObject("plane");
+        older.Name = "plane";
+        if (changes.Contains("rename older", StringComparison.Ordinal))
+        {
+            older.Name = "moved";
+        }
+
+        if (changes.Contains("hide older", StringComparison.Ordinal))
+        {
+            older.SetActive(false);
+        }
+
+        if (changes.Contains("destroy newer", StringComparison.Ordinal))
+        {
+            newer.Destroy();
+            host.Step(0.01f);
+        }
+
+        var found = SceneObject.Find("plane");
+
+        Assert.Equal(expected, found == older ? "older" : found == newer ? "newer" : null);
+    }
 }

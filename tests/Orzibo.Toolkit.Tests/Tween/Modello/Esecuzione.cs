@@ -20,7 +20,7 @@ internal abstract class Esecuzione
 
     public List<string> Esegui(Fotogrammi copione)
     {
-        using var host = HostRuntime.CreateHeadless();
+        using var host = HostRuntime.Create();
         using var log = Log.Capture();
         PreparaManager();
         Oggetti = Enumerable.Range(0, Copione.Oggetti).Select(i => new SceneObject("O" + i)).ToArray();
