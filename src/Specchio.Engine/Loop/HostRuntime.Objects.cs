@@ -91,7 +91,23 @@ public sealed partial class HostRuntime
         RunHook(component, static s => s.CallEditorValueChanged(), "OnEditorValueChanged");
     }
 
-    internal SceneObject? FindActiveObject(string name) => names.FirstActive(name);
+    internal SceneObject? FindActiveObject(string name)
+    {
+        if (name is not null)
+        {
+            return names.FirstActive(name, objects);
+        }
+
+        foreach (var sceneObject in objects)
+        {
+            if (!sceneObject.IsDestroyed && sceneObject.ActiveInHierarchy && sceneObject.Name is null)
+            {
+                return sceneObject;
+            }
+        }
+
+        return null;
+    }
 
     internal void RenamedObject(SceneObject sceneObject, string? oldName) => names.Renamed(sceneObject, oldName);
 

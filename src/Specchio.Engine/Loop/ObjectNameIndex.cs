@@ -1,17 +1,22 @@
 namespace Specchio.Engine;
 
 /// <summary>
-/// The scene objects of a runtime by name, each list in creation order, so that a search by
-/// name (the AR layer asks for its plane every frame) looks only at the objects of that name.
+/// The scene objects of the names that have been searched for, each list in creation order: the
+/// AR layer asks for its plane every frame, and such a search then looks only at the objects of
+/// that name. A name joins the index at its first search; creating objects of other names costs
+/// one lookup and no allocation.
 /// </summary>
 internal sealed class ObjectNameIndex
 {
     private readonly Dictionary<string, List<SceneObject>> byName = new(StringComparer.Ordinal);
-    private readonly List<SceneObject> unnamed = [];
 
     internal void Add(SceneObject sceneObject)
     {
-        var list = ListFor(sceneObject.Name, create: true)!;
+        if (ListFor(sceneObject.Name) is not { } list)
+        {
+            return;
+        }
+
         var at = list.Count;
         while (at > 0 && list[at - 1].CreationIndex > sceneObject.CreationIndex)
         {
@@ -23,17 +28,19 @@ internal sealed class ObjectNameIndex
 
     internal void Renamed(SceneObject sceneObject, string? oldName)
     {
-        ListFor(oldName, create: false)?.Remove(sceneObject);
+        ListFor(oldName)?.Remove(sceneObject);
         Add(sceneObject);
     }
 
-    /// <summary>The first object of that name that is alive and active in its hierarchy, or none.</summary>
-    internal SceneObject? FirstActive(string? name)
+    /// <summary>The first object of that name, alive and active in its hierarchy, or none.</summary>
+    /// <param name="name">The name.</param>
+    /// <param name="objects">Every registered object in creation order, read at a name's first search.</param>
+    internal SceneObject? FirstActive(string name, List<SceneObject> objects)
     {
-        var list = ListFor(name, create: false);
-        if (list is null)
+        if (!byName.TryGetValue(name, out var list))
         {
-            return null;
+            list = objects.FindAll(o => !o.IsDestroyed && string.Equals(o.Name, name, StringComparison.Ordinal));
+            byName[name] = list;
         }
 
         foreach (var sceneObject in list)
@@ -49,26 +56,12 @@ internal sealed class ObjectNameIndex
 
     internal void RemoveDestroyed()
     {
-        unnamed.RemoveAll(static o => o.IsDestroyed);
         foreach (var list in byName.Values)
         {
             list.RemoveAll(static o => o.IsDestroyed);
         }
     }
 
-    private List<SceneObject>? ListFor(string? name, bool create)
-    {
-        if (name is null)
-        {
-            return unnamed;
-        }
-
-        if (!byName.TryGetValue(name, out var list) && create)
-        {
-            list = [];
-            byName[name] = list;
-        }
-
-        return list;
-    }
+    private List<SceneObject>? ListFor(string? name) =>
+        name is not null && byName.Count > 0 && byName.TryGetValue(name, out var list) ? list : null;
 }
