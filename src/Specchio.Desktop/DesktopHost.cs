@@ -41,7 +41,8 @@ internal sealed class DesktopHost : IDisposable
         pacer = new FramePacer(options.FixedFrameTime);
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
         RaylibWindow.Open(options.Command.Fullscreen);
-        camera = new CameraBackground(options.CameraFeed ?? CameraFeeds.Open(options.Command.Camera));
+        camera = new CameraBackground(options.CameraFeed
+            ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
@@ -77,6 +78,12 @@ internal sealed class DesktopHost : IDisposable
     public FrameTarget Frame => frame;
 
     public int AppliedFrameRate => pacer.AppliedFrameRate;
+
+    /// <summary>When set, each frame also keeps what the window shows, overlays included, in <see cref="WindowShot"/> (tests).</summary>
+    public bool KeepWindowShot { get; set; }
+
+    /// <summary>The window as last shown, RGB24 top row first, while <see cref="KeepWindowShot"/> is set.</summary>
+    public (int Width, int Height, byte[] Rgb) WindowShot { get; private set; } = (0, 0, []);
 
     /// <summary>True once the window was closed, the app asked to quit, or the run's time is up.</summary>
     public bool ShouldStop =>
@@ -134,7 +141,12 @@ internal sealed class DesktopHost : IDisposable
 
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
-        chrome.Draw(camera.Notice, (accelerometer as SimulatedAccelerometer)?.Label);
+        chrome.Draw(camera.Notice, camera.Toast, (accelerometer as SimulatedAccelerometer)?.Label);
+        if (KeepWindowShot)
+        {
+            WindowShot = WindowPixels.Read();
+        }
+
         frame.Show();
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.

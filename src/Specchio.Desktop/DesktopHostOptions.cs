@@ -1,4 +1,5 @@
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
 using Specchio.Engine;
@@ -15,6 +16,12 @@ internal sealed class DesktopHostOptions
 
     /// <summary>A camera feed to use instead of the one the command line chooses.</summary>
     public ILiveCameraFeed? CameraFeed { get; init; }
+
+    /// <summary>Capture devices to use instead of the machine's (when no <see cref="CameraFeed"/> is given).</summary>
+    public ICameraSystem? Cameras { get; init; }
+
+    /// <summary>How often a missing camera is looked for; two seconds unless given.</summary>
+    public TimeSpan? CameraPollInterval { get; init; }
 
     /// <summary>An accelerometer to use instead of the machine's.</summary>
     public IAccelerometer? Accelerometer { get; init; }

@@ -1,4 +1,6 @@
 using Specchio.App;
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
@@ -14,6 +16,13 @@ internal static class Program
         {
             (outcome.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(outcome.Message);
             return outcome.ExitCode;
+        }
+
+        if (outcome.Options!.ListCameras)
+        {
+            Testi.Lingua = outcome.Options.Lingua;
+            CameraListing.Write(new FlashCapSystem(), Console.Out, outcome.Options.Resolution);
+            return 0;
         }
 
         // A display that cannot be opened is the user's setting, not a fault: one line, no trace.

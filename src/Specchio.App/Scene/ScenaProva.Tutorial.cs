@@ -14,11 +14,12 @@ internal static partial class ScenaProva
         ("tutorial", Testi.Get("Tutorial.Guida"), "F1"),
         ("exit", Testi.Get("Tutorial.Esci"), "Esc"),
         ("snapshot", Testi.Get("Tutorial.Apri"), "O"),
+        (SceltaFotocamera.Icona, Testi.Get("Tutorial.Fotocamera"), "C"),
     ];
 
     private static void CostruisciTutorial(SceneObject canvas, ControllerLivello controller)
     {
-        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 560f));
+        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas, new Vec2(660f, 608f));
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Titolo", scheda, Testi.Get("Tutorial.Titolo"), 32f, alto, new Vec2(0f, -46f),
             new Vec2(520f, 44f), TextAlignment.Center, Interfaccia.Testo);

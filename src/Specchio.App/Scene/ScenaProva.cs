@@ -80,10 +80,13 @@ internal static partial class ScenaProva
         Interfaccia.Pulsante(esci, controller, nameof(ControllerLivello.MostraVuoiUscire), controller.MostraVuoiUscire);
 
         var anteprima = CostruisciAnteprima(pulsanti, controller);
+        var fotocamera = Interfaccia.Icona("Fotocamera", pulsanti, new Vec2(1f, 1f), new Vec2(-58f, -150f), 60f, SceltaFotocamera.Icona);
+        var scelta = controller.SceneObject.AddComponent<SceltaFotocamera>();
+        Interfaccia.Pulsante(fotocamera, scelta, nameof(SceltaFotocamera.CambiaFotocamera), scelta.CambiaFotocamera);
         controller.pulsanti = pulsanti;
 
         // Index 2 is punched after each snapshot; index 3 stays when the others hide, to bring them back.
-        controller.icone = [ribaltaOrizzontale, ribaltaVerticale, scatta, nascondi, guida, esci, anteprima];
+        controller.icone = [ribaltaOrizzontale, ribaltaVerticale, scatta, nascondi, guida, esci, anteprima, fotocamera];
     }
 
     // The shutter: a bright ring around a dark disc with the camera glyph.

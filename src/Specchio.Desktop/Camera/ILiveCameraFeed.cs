@@ -11,6 +11,9 @@ public interface ILiveCameraFeed : ICameraFeed, IDisposable
     /// </summary>
     bool TryTakeNewFrame(out RgbaFrame frame);
 
-    /// <summary>Text to show on screen about the camera's state, in Italian (e.g. when it was lost); null when all is well.</summary>
+    /// <summary>Text to show on screen about the camera's state (lost, none found…); null when all is well.</summary>
     string? Notice { get; }
+
+    /// <summary>The latest message about a camera change, to show for a moment; null when there was none.</summary>
+    CameraToast? Toast => null;
 }

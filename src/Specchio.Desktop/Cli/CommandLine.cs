@@ -15,6 +15,8 @@ internal static class CommandLine
     private static readonly (string Syntax, string Key)[] UsageLines =
     [
         ("--camera N|synthetic", "Uso.Camera"),
+        ("--resolution WxH", "Uso.Risoluzione"),
+        ("--list-cameras", "Uso.ElencoFotocamere"),
         ("--gallery DIR", "Uso.Galleria"),
         ("--fullscreen", "Uso.SchermoIntero"),
         ("--quit-after SECONDS", "Uso.EsciDopo"),
@@ -48,14 +50,14 @@ internal static class CommandLine
                 return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
-            if (name == "--fullscreen")
+            if (name is "--fullscreen" or "--list-cameras")
             {
                 if (inlineValue is not null)
                 {
                     return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.NessunValore", name));
                 }
 
-                options = options with { Fullscreen = true };
+                options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { ListCameras = true };
                 continue;
             }
 
@@ -113,7 +115,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--camera" or "--gallery" or "--quit-after" or "--screenshot" or LangOption;
+        name is "--camera" or "--resolution" or "--gallery" or "--quit-after" or "--screenshot" or LangOption;
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -124,6 +126,10 @@ internal static class CommandLine
                 return CameraChoice.TryParse(value, out var camera)
                     ? (options with { Camera = camera }, null)
                     : (options, Testi.Format(lingua, "Errore.Camera", value));
+            case "--resolution":
+                return Resolution.TryParse(value, out var resolution)
+                    ? (options with { Resolution = resolution }, null)
+                    : (options, Testi.Format(lingua, "Errore.Risoluzione", value));
             case "--gallery":
                 return value.Length == 0
                     ? (options, Testi.Get(lingua, "Errore.Galleria"))

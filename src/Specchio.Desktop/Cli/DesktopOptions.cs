@@ -9,6 +9,12 @@ internal sealed record DesktopOptions
     /// <summary>The camera to open: the first device unless the command line names one or the synthetic feed.</summary>
     public CameraChoice Camera { get; init; } = CameraChoice.FirstDevice;
 
+    /// <summary>The frame size asked of the camera; its nearest mode is used.</summary>
+    public Resolution Resolution { get; init; } = Resolution.Default;
+
+    /// <summary>Print the cameras and their modes instead of opening the window.</summary>
+    public bool ListCameras { get; init; }
+
     /// <summary>Folder that holds the album; null means the user's picture folder.</summary>
     public string? GalleryFolder { get; init; }
 

@@ -14,4 +14,5 @@ internal static class IconKeys
     public const string Check = "check";
     public const string Freeze = "freeze";
     public const string Light = "light";
+    public const string CameraSwitch = "camera-switch";
 }

@@ -37,6 +37,9 @@ internal static class IconPainter
                 canvas.Line(new(0.22f, 0.22f), new(0.78f, 0.78f), Stroke * 1.4f);
                 canvas.Line(new(0.78f, 0.22f), new(0.22f, 0.78f), Stroke * 1.4f);
                 return true;
+            case IconKeys.CameraSwitch:
+                CameraSwitch(canvas);
+                return true;
             case IconKeys.Check:
                 canvas.Polyline([new(0.18f, 0.52f), new(0.42f, 0.76f), new(0.84f, 0.26f)], Stroke * 1.4f);
                 return true;
@@ -71,6 +74,19 @@ internal static class IconPainter
         canvas.Convex([new(0.34f, 0.28f), new(0.4f, 0.16f), new(0.6f, 0.16f), new(0.66f, 0.28f)]);
         canvas.Ring(new(0.5f, 0.56f), 0.14f - (Stroke / 2), 0.14f + (Stroke / 2), 0, 360);
         canvas.Disc(new(0.78f, 0.4f), 0.035f);
+    }
+
+    // A camera body with two arrows chasing each other round its lens.
+    private static void CameraSwitch(in IconCanvas canvas)
+    {
+        canvas.RoundedFrame(0.08f, 0.28f, 0.84f, 0.58f, 0.1f, Stroke);
+        canvas.Convex([new(0.34f, 0.28f), new(0.4f, 0.16f), new(0.6f, 0.16f), new(0.66f, 0.28f)]);
+        const float radius = 0.17f;
+        var centre = new Vector2(0.5f, 0.57f);
+        canvas.Ring(centre, radius - (Stroke / 2.5f), radius + (Stroke / 2.5f), 20, 160);
+        canvas.Ring(centre, radius - (Stroke / 2.5f), radius + (Stroke / 2.5f), 200, 340);
+        canvas.Convex([new(0.26f, 0.5f), new(0.4f, 0.5f), new(0.33f, 0.62f)]);
+        canvas.Convex([new(0.74f, 0.64f), new(0.6f, 0.64f), new(0.67f, 0.52f)]);
     }
 
     // An eye, open or crossed out.

@@ -19,6 +19,11 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
     /// <summary>A line to show over the image (camera lost, reopening...), or null.</summary>
     public string? Notice => feed.Notice;
 
+    /// <summary>The latest message about a camera change, or null.</summary>
+    public CameraToast? Toast => feed.Toast;
+
+    public void SelectNext() => feed.SelectNext();
+
     /// <summary>Uploads the newest frame, if one arrived since the last call.</summary>
     public void Refresh()
     {

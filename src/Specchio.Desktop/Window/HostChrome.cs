@@ -1,31 +1,53 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Specchio.Desktop.Camera;
 using Specchio.Desktop.Fonts;
 
 namespace Specchio.Desktop.Window;
 
 /// <summary>
-/// What the desktop itself writes over the shown frame: the camera's notice, the simulated
-/// device's orientation and the status while quitting. It goes on the window only, never into the frame that captures read.
+/// What the desktop itself writes over the shown frame: the camera's notice, the camera picker's
+/// toast, the simulated device's orientation and the status while quitting. It goes on the window
+/// only, never into the frame that captures read.
 /// </summary>
 internal sealed class HostChrome(UiFont font)
 {
+    /// <summary>How long a camera toast stays.</summary>
+    public static readonly TimeSpan ToastTime = TimeSpan.FromSeconds(2.5);
+
     private const float NoticeSize = 26;
+    private const float ToastSize = 24;
     private const float IndicatorSize = 18;
     private const float Margin = 10;
     private static readonly Color StatusBackdrop = new(23, 26, 33, 240);
 
+    private readonly Stopwatch sinceToast = new();
     private string? orientation;
     private string indicator = string.Empty;
+    private long toastNumber;
 
-    public void Draw(string? cameraNotice, string? simulatedOrientation)
+    public void Draw(string? cameraNotice, CameraToast? toast, string? simulatedOrientation)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (!string.IsNullOrEmpty(cameraNotice))
         {
-            // Top centre, clear of the app's corner icons.
+            // Centred, clear of the app's corner icons and below the test picture's caption.
             var size = Measure(cameraNotice, NoticeSize);
-            Label(cameraNotice, NoticeSize, new Vector2((screen.X - size.X) / 2, Margin), new Color(200, 40, 40, 230));
+            Label(cameraNotice, NoticeSize, new Vector2((screen.X - size.X) / 2, screen.Y * 0.22f), new Color(200, 40, 40, 230));
+        }
+
+        if (toast is not null && toast.Number != toastNumber)
+        {
+            toastNumber = toast.Number;
+            sinceToast.Restart();
+        }
+
+        if (toast is not null && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime)
+        {
+            // Bottom centre, above the corner captions.
+            var size = Measure(toast.Text, ToastSize);
+            Label(toast.Text, ToastSize, new Vector2((screen.X - size.X) / 2, screen.Y - size.Y - (Margin * 6)), new Color(20, 22, 28, 220));
         }
 
         if (!string.IsNullOrEmpty(simulatedOrientation))

@@ -31,6 +31,22 @@ public sealed class ArCameraLayer
     /// <summary>The active "BackgroundPlane" object, or none.</summary>
     public SceneObject? BackgroundPlane => runtime.FindActiveObject(BackgroundPlaneName);
 
+    /// <summary>
+    /// Asks the feed for the next camera (a picker's step). The plane stays as it is: the new camera's
+    /// image replaces the old one and <see cref="CameraStarted"/> is not raised again.
+    /// </summary>
+    public void SelectNextCamera()
+    {
+        try
+        {
+            feed.SelectNext();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Switching the camera failed: {e.Message}");
+        }
+    }
+
     /// <summary>Raises <see cref="CameraStarted"/> now, whatever the feed says (for tests and the desktop).</summary>
     public void RaiseCameraStarted()
     {

@@ -5,4 +5,9 @@ public interface ICameraFeed
 {
     /// <summary>True once the camera has delivered its first frame.</summary>
     bool HasFirstFrame { get; }
+
+    /// <summary>Switches to the next camera the platform offers, if it offers a choice; by default nothing happens.</summary>
+    void SelectNext()
+    {
+    }
 }

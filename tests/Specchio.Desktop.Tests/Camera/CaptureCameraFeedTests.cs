@@ -80,6 +80,51 @@ public class CaptureCameraFeedTests
         Assert.Equal(7, fresh.Pixels[0]);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void ALostCameraPluggedBackInResumesAndIsNoLongerLost(int newIndex)
+    {
+        var camera = CameraPickerTests.Camera("Uno", (250, 0, 0));
+        var other = CameraPickerTests.Camera("Due", (0, 250, 0));
+        var cameras = new FakeCameras(camera, other);
+        using var feed = new CaptureCameraFeed(new ReopeningDevice(cameras, camera, Resolution.Default), () => now);
+        Assert.True(feed.Start());
+        camera.Send();
+        using var log = Log.Capture();
+
+        cameras.Unplug(camera);
+        Advance(feed, seconds: 4);
+        Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
+        Advance(feed, seconds: 4);
+        camera.Identity = "/dev/video7";
+        cameras.Plug(camera, newIndex);
+        Advance(feed, seconds: 4);
+        Assert.True(camera.Send());
+
+        Assert.Null(feed.Notice);
+        Assert.False(other.IsOpen);
+        Assert.True(feed.TryTakeNewFrame(out var frame));
+        Assert.Equal(camera.Left, TestPictures.Rgb(frame, 0, 0));
+
+        // Frames keep coming: no more restarts and no more warnings.
+        var opens = camera.Opened.Count;
+        for (var second = 0; second < 20; second++)
+        {
+            camera.Send();
+            Advance(feed, seconds: 1);
+        }
+
+        Assert.Equal(opens, camera.Opened.Count);
+        Assert.Single(log.Texts(LogLevel.Warning));
+
+        // Silent again: lost again, told again.
+        camera.StopDelivering();
+        Advance(feed, seconds: 4);
+        Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
+        Assert.Equal(2, log.Texts(LogLevel.Warning).Count(t => t.Contains("non risponde", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void UnreadableFramesAreDroppedAndReportedOnce()
     {

@@ -71,6 +71,12 @@ internal static class TestPictures
         return (frame.Pixels[i], frame.Pixels[i + 1], frame.Pixels[i + 2], frame.Pixels[i + 3]);
     }
 
+    public static (byte R, byte G, byte B) Rgb(RgbaFrame frame, int x, int y)
+    {
+        var (r, g, b, _) = PixelAt(frame, x, y);
+        return (r, g, b);
+    }
+
     public static void AssertNear((byte R, byte G, byte B) expected, (byte R, byte G, byte B, byte A) actual, int tolerance)
     {
         var close = Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance

@@ -1,4 +1,5 @@
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Window;
@@ -25,7 +26,8 @@ public sealed class DesktopWindowFixture : IDisposable
     /// unless <paramref name="paced"/>, which paces them at the app's frame rate with measured times.
     /// Every frame is kept, so that it can be read after it was shown, unless not <paramref name="keepFrames"/>.
     /// A gallery, the quit path's wait limit and a look at its saving frames can be given too.
-    /// The previous host of the fixture is disposed first.
+    /// With <paramref name="cameras"/> the chosen camera comes from those devices, looked for again
+    /// every <paramref name="cameraPoll"/>. The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
         Action<HostScenes> scenes,
@@ -37,7 +39,9 @@ public sealed class DesktopWindowFixture : IDisposable
         bool keepFrames = true,
         FolderGallery? gallery = null,
         TimeSpan? quitSaveLimit = null,
-        Action? whileSaving = null)
+        Action? whileSaving = null,
+        ICameraSystem? cameras = null,
+        TimeSpan? cameraPoll = null)
     {
         RequireDisplay();
         current?.Dispose();
@@ -51,6 +55,8 @@ public sealed class DesktopWindowFixture : IDisposable
             Command = command?.Invoke(options) ?? options,
             RegisterScenes = scenes,
             CameraFeed = cameraFeed,
+            Cameras = cameras,
+            CameraPollInterval = cameraPoll,
             Accelerometer = accelerometer ?? new FakeAccelerometer(),
             FixedFrameTime = paced ? null : FrameTime,
             KeepFrames = keepFrames,

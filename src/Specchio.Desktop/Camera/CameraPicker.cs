@@ -1,0 +1,219 @@
+using Specchio.Desktop.Camera.Devices;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Camera;
+
+/// <summary>
+/// Which camera is shown: the one asked for, the next one on request (the devices in order, then the
+/// test picture), and a device that appears while the test picture stands in for a missing one.
+/// <see cref="Start"/>, <see cref="Next"/> and <see cref="Poll"/> run one at a time on one thread
+/// (they may wait for a device); the frames, the notice and the toast can be read from any thread.
+/// </summary>
+internal sealed class CameraPicker : ILiveCameraFeed
+{
+    private const string Tag = "FOTOCAMERA: ";
+
+    private readonly object gate = new();
+    private readonly ICameraSystem system;
+    private readonly CameraChoice choice;
+    private readonly Resolution target;
+    private readonly Func<ICaptureDevice, CaptureCameraFeed> captureFeed;
+    private readonly Func<ILiveCameraFeed> testPicture;
+    private HashSet<string> seen = [];
+    private ILiveCameraFeed? current;
+    private bool currentIsTestPicture;
+    private bool hadFrame;
+    private long toasts;
+
+    public CameraPicker(ICameraSystem system, CameraChoice choice, Resolution target,
+        Func<ICaptureDevice, CaptureCameraFeed>? captureFeed = null, Func<ILiveCameraFeed>? testPicture = null)
+    {
+        this.system = system;
+        this.choice = choice;
+        this.target = target;
+        this.captureFeed = captureFeed ?? (device => new CaptureCameraFeed(device));
+        this.testPicture = testPicture ?? (() => new SyntheticCameraFeed());
+    }
+
+    /// <summary>What is shown now; the test picture, as asked for, until <see cref="Start"/>.</summary>
+    public CameraStatus Status { get; private set; } = CameraStatus.TestPicture;
+
+    /// <summary>The last switch's message, or null before the first.</summary>
+    public CameraToast? Toast { get; private set; }
+
+    public bool HasFirstFrame
+    {
+        get
+        {
+            lock (gate)
+            {
+                return hadFrame |= current?.HasFirstFrame == true;
+            }
+        }
+    }
+
+    public string? Notice
+    {
+        get
+        {
+            lock (gate)
+            {
+                return Status.Reason == NoCameraReason.None ? current?.Notice : CameraTexts.Notice(Status);
+            }
+        }
+    }
+
+    public bool TryTakeNewFrame(out RgbaFrame frame)
+    {
+        lock (gate)
+        {
+            if (current is not null)
+            {
+                return current.TryTakeNewFrame(out frame);
+            }
+        }
+
+        frame = new RgbaFrame(0, 0);
+        return false;
+    }
+
+    /// <summary>Opens the camera asked for, or the test picture with the reason it stands in.</summary>
+    public void Start()
+    {
+        if (choice.IsSynthetic)
+        {
+            Log.Info(Tag + "richiesta l'immagine di prova");
+            ShowTestPicture(CameraStatus.TestPicture, announce: false);
+            return;
+        }
+
+        var devices = List();
+        var index = choice.DeviceIndex ?? 0;
+        var asked = choice.DeviceIndex is null ? "la prima fotocamera" : $"la fotocamera {index}";
+        Log.Info($"{Tag}richiesta {asked}; trovate {devices.Count}: {string.Join(", ", devices.Select(d => '"' + d.Name + '"'))}");
+        if (index >= devices.Count)
+        {
+            var status = new CameraStatus(devices.Count == 0 ? NoCameraReason.NoneFound : NoCameraReason.IndexAbsent, index, devices.Count, null);
+            Log.Warning($"{Tag}{(devices.Count == 0 ? "nessuna fotocamera trovata" : $"nessuna fotocamera {index} (ce ne sono {devices.Count})")}: uso l'immagine di prova");
+            ShowTestPicture(status, announce: false);
+            return;
+        }
+
+        Show(devices, index, announce: false);
+    }
+
+    /// <summary>Moves on to the next device, after the last one to the test picture, then back to the first.</summary>
+    public void Next()
+    {
+        var devices = List();
+        var index = Status.Reason is NoCameraReason.Chosen or NoCameraReason.NoneFound or NoCameraReason.IndexAbsent
+            ? 0
+            : Status.Index + 1;
+        if (index >= devices.Count)
+        {
+            ShowTestPicture(devices.Count == 0 ? new CameraStatus(NoCameraReason.NoneFound, 0, 0, null) : CameraStatus.TestPicture, announce: true);
+        }
+        else
+        {
+            Show(devices, index, announce: true);
+        }
+    }
+
+    /// <summary>While the test picture stands in for a missing camera, switches to a device that has appeared since.</summary>
+    public void Poll()
+    {
+        if (!Status.IsFallback)
+        {
+            return;
+        }
+
+        var before = seen;
+        var devices = List();
+        for (var i = 0; i < devices.Count; i++)
+        {
+            if (!before.Contains(devices[i].Identity) && Show(devices, i, announce: true))
+            {
+                return;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        ILiveCameraFeed? closing;
+        lock (gate)
+        {
+            (closing, current) = (current, null);
+        }
+
+        closing?.Dispose();
+    }
+
+    private IReadOnlyList<ICameraDevice> List()
+    {
+        var devices = system.Devices();
+        seen = devices.Select(d => d.Identity).ToHashSet();
+        return devices;
+    }
+
+    // The toast, when announced, comes with the switch itself, so no frame shows the one without the other.
+    private bool Show(IReadOnlyList<ICameraDevice> devices, int index, bool announce)
+    {
+        var device = new ReopeningDevice(system, devices[index], target);
+        var feed = captureFeed(device);
+        if (feed.Start())
+        {
+            Swap(feed, new CameraStatus(NoCameraReason.None, index, devices.Count, device.Name), testPicture: false, announce);
+            return true;
+        }
+
+        feed.Dispose();
+        var (reason, why) = device.LastOutcome switch
+        {
+            OpenOutcome.Busy => (NoCameraReason.Busy, "occupata"),
+            OpenOutcome.Gone => (NoCameraReason.NoneFound, "scomparsa"),
+            _ => (NoCameraReason.NoMode, "nessun formato accettato"),
+        };
+        Log.Warning($"{Tag}\"{device.Name}\" non si apre ({why}): uso l'immagine di prova");
+        ShowTestPicture(new CameraStatus(reason, index, devices.Count, device.Name), announce);
+        return false;
+    }
+
+    private void ShowTestPicture(CameraStatus status, bool announce)
+    {
+        if (currentIsTestPicture && current is not null)
+        {
+            lock (gate)
+            {
+                Settle(status, announce);
+            }
+
+            return;
+        }
+
+        Swap(testPicture(), status, testPicture: true, announce);
+    }
+
+    private void Swap(ILiveCameraFeed feed, CameraStatus status, bool testPicture, bool announce)
+    {
+        ILiveCameraFeed? old;
+        lock (gate)
+        {
+            hadFrame |= current?.HasFirstFrame == true;
+            (old, current, currentIsTestPicture) = (current, feed, testPicture);
+            Settle(status, announce);
+        }
+
+        // The frame being read from the old feed was taken under the lock; nothing reads it after this.
+        old?.Dispose();
+    }
+
+    private void Settle(CameraStatus status, bool announce)
+    {
+        Status = status;
+        if (announce)
+        {
+            Toast = new CameraToast(CameraTexts.Toast(status), ++toasts);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Camera;
+
+/// <summary>
+/// The camera feed the window shows: a <see cref="CameraPicker"/> whose opening, switching and
+/// looking for new devices run on a thread of their own, so the window never waits for a device.
+/// </summary>
+internal sealed class CameraSwitcher : ILiveCameraFeed
+{
+    /// <summary>How often a missing camera is looked for.</summary>
+    public static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(2);
+
+    private readonly CameraPicker picker;
+    private readonly TimeSpan pollInterval;
+    private readonly AutoResetEvent wake = new(false);
+    private readonly Thread thread;
+    private int nextRequests;
+    private volatile bool stopping;
+
+    public CameraSwitcher(CameraPicker picker, TimeSpan? pollInterval = null)
+    {
+        this.picker = picker;
+        this.pollInterval = pollInterval ?? PollInterval;
+        thread = new Thread(Run) { IsBackground = true, Name = "Camera switcher" };
+        thread.Start();
+    }
+
+    public bool HasFirstFrame => picker.HasFirstFrame;
+
+    public string? Notice => picker.Notice;
+
+    public CameraToast? Toast => picker.Toast;
+
+    /// <summary>What is shown now.</summary>
+    public CameraStatus Status => picker.Status;
+
+    public bool TryTakeNewFrame(out RgbaFrame frame) => picker.TryTakeNewFrame(out frame);
+
+    /// <summary>Asks for the next camera; the switch happens on the switcher's thread.</summary>
+    public void SelectNext()
+    {
+        Interlocked.Increment(ref nextRequests);
+        wake.Set();
+    }
+
+    public void Dispose()
+    {
+        stopping = true;
+        wake.Set();
+        thread.Join();
+        wake.Dispose();
+        picker.Dispose();
+    }
+
+    private void Run()
+    {
+        Guarded(picker.Start);
+        var sincePoll = Stopwatch.StartNew();
+        while (!stopping)
+        {
+            wake.WaitOne(pollInterval);
+            for (var requests = Interlocked.Exchange(ref nextRequests, 0); requests > 0 && !stopping; requests--)
+            {
+                Guarded(picker.Next);
+            }
+
+            if (!stopping && sincePoll.Elapsed >= pollInterval)
+            {
+                sincePoll.Restart();
+                Guarded(picker.Poll);
+            }
+        }
+    }
+
+    private static void Guarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Error("FOTOCAMERA: errore nel cambio di fotocamera: " + e);
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Conversion;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public class CameraPickerTests
+{
+    private static readonly (byte, byte, byte) TestPictureColour = (7, 7, 7);
+
+    public enum Trouble
+    {
+        NoDevice,
+        IndexAbsent,
+        Busy,
+        NoConvertibleMode,
+        EveryModeRefused,
+    }
+
+    [Theory]
+    [InlineData(Trouble.NoDevice, "NoneFound", "Nessuna fotocamera trovata")]
+    [InlineData(Trouble.IndexAbsent, "IndexAbsent", "La fotocamera 5 non esiste: ci sono 2 fotocamere")]
+    [InlineData(Trouble.Busy, "Busy", "Fotocamera occupata da un'altra applicazione: Uno")]
+    [InlineData(Trouble.NoConvertibleMode, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
+    [InlineData(Trouble.EveryModeRefused, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
+    public void ACameraThatCannotBeShownLeavesTheTestPictureAndSaysWhy(Trouble trouble, string reason, string problem)
+    {
+        var (cameras, choice) = Troubled(trouble);
+        using var log = Log.Capture();
+        using var picker = Picker(cameras, choice);
+
+        picker.Start();
+
+        Assert.Equal(reason, picker.Status.Reason.ToString());
+        Assert.Equal(problem + "\nIntanto vedi l'immagine di prova", picker.Notice);
+        Assert.True(picker.TryTakeNewFrame(out var frame));
+        Assert.Equal(TestPictureColour, TestPictures.Rgb(frame, 0, 0));
+        var asked = Assert.Single(log.Texts(LogLevel.Info), t => t.Contains("richiesta", StringComparison.Ordinal));
+        Assert.Contains(choice.DeviceIndex is { } index ? $"la fotocamera {index}" : "la prima fotocamera", asked, StringComparison.Ordinal);
+        Assert.Contains($"trovate {cameras.Devices().Count}", asked, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheTestPictureAskedForCarriesNoNotice()
+    {
+        using var picker = Picker(new FakeCameras(), CameraChoice.Synthetic);
+
+        picker.Start();
+
+        Assert.Equal(NoCameraReason.Chosen, picker.Status.Reason);
+        Assert.Null(picker.Notice);
+    }
+
+    [Fact]
+    public void ARefusedModeGivesWayToTheNextBest()
+    {
+        var best = FakeCamera.Mode(CapturePixelFormat.Yuyv, 1280, 720);
+        var next = FakeCamera.Mode(CapturePixelFormat.Jpeg, 1280, 720);
+        var camera = new FakeCamera("Uno", FakeCamera.Mode(CapturePixelFormat.Yuyv, 320, 240), next, best);
+        camera.Refused.Add(best);
+        using var picker = Picker(new FakeCameras(camera), CameraChoice.FirstDevice);
+
+        picker.Start();
+
+        Assert.Equal(NoCameraReason.None, picker.Status.Reason);
+        Assert.Equal([next], camera.Opened);
+    }
+
+    [Fact]
+    public void NextCyclesThroughTheDevicesThenTheTestPictureAndShowsEachOnesFrames()
+    {
+        FakeCamera[] devices = [Camera("Uno", (250, 0, 0)), Camera("Due", (0, 250, 0)), Camera("Tre", (0, 0, 250))];
+        using var picker = Picker(new FakeCameras(devices), CameraChoice.FirstDevice);
+        picker.Start();
+
+        var toasts = new List<string>();
+        for (var step = 0; step < 4; step++)
+        {
+            picker.Next();
+            toasts.Add(picker.Toast!.Text);
+            var shown = step < 2 ? devices[step + 1] : step == 3 ? devices[0] : null;
+            Assert.All(devices, d => Assert.Equal(d == shown, d.IsOpen));
+            shown?.Send();
+            Assert.True(picker.TryTakeNewFrame(out var frame));
+            Assert.Equal(shown?.Left ?? TestPictureColour, TestPictures.Rgb(frame, 0, 0));
+            Assert.Null(picker.Notice);
+        }
+
+        Assert.Equal(["Fotocamera 2 di 3: Due", "Fotocamera 3 di 3: Tre", "Immagine di prova", "Fotocamera 1 di 3: Uno"], toasts);
+    }
+
+    [Fact]
+    public void NextPastABusyDeviceGoesOnToTheOneAfter()
+    {
+        var busy = Camera("Due", (0, 250, 0));
+        busy.Busy = true;
+        FakeCamera[] devices = [Camera("Uno", (250, 0, 0)), busy, Camera("Tre", (0, 0, 250))];
+        using var picker = Picker(new FakeCameras(devices), CameraChoice.FirstDevice);
+        picker.Start();
+
+        picker.Next();
+        Assert.Equal(("Fotocamera occupata da un'altra applicazione: Due", NoCameraReason.Busy), (picker.Toast!.Text, picker.Status.Reason));
+        picker.Next();
+
+        Assert.Equal("Fotocamera 3 di 3: Tre", picker.Toast.Text);
+        Assert.True(devices[2].IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ADevicePluggedInWhileNoneWasFoundIsSwitchedTo(bool testPictureChosen, bool switches)
+    {
+        var cameras = new FakeCameras();
+        using var picker = Picker(cameras, testPictureChosen ? CameraChoice.Synthetic : CameraChoice.FirstDevice);
+        picker.Start();
+        picker.Poll();
+        Assert.Null(picker.Toast);
+
+        var arrived = Camera("Nuova", (0, 250, 0));
+        cameras.Plug(arrived);
+        picker.Poll();
+
+        Assert.Equal(switches, arrived.IsOpen);
+        Assert.Equal(switches ? "Fotocamera 1 di 1: Nuova" : null, picker.Toast?.Text);
+        Assert.Null(picker.Notice);
+    }
+
+    [Fact]
+    public void WithAnAbsentIndexOnlyANewlyPluggedDeviceIsTaken()
+    {
+        FakeCamera[] present = [Camera("Uno", (250, 0, 0)), Camera("Due", (0, 250, 0))];
+        var cameras = new FakeCameras(present);
+        using var picker = Picker(cameras, CameraChoice.Device(5));
+        picker.Start();
+
+        picker.Poll();
+        Assert.All(present, d => Assert.False(d.IsOpen));
+        var arrived = Camera("Tre", (0, 0, 250));
+        cameras.Plug(arrived, index: 0);
+        picker.Poll();
+
+        Assert.True(arrived.IsOpen);
+        Assert.Equal(("Fotocamera 1 di 3: Tre", NoCameraReason.None), (picker.Toast!.Text, picker.Status.Reason));
+    }
+
+    internal static FakeCamera Camera(string name, (byte, byte, byte) colour, CapturePixelFormat format = CapturePixelFormat.Bgr24) =>
+        new(name, FakeCamera.Mode(format)) { Left = colour, Right = colour };
+
+    internal static (FakeCameras Cameras, CameraChoice Choice) Troubled(Trouble trouble)
+    {
+        var camera = Camera("Uno", (250, 0, 0));
+        switch (trouble)
+        {
+            case Trouble.NoDevice:
+                return (new FakeCameras(), CameraChoice.FirstDevice);
+            case Trouble.IndexAbsent:
+                return (new FakeCameras(camera, Camera("Due", (0, 250, 0))), CameraChoice.Device(5));
+            case Trouble.Busy:
+                camera.Busy = true;
+                return (new FakeCameras(camera), CameraChoice.FirstDevice);
+            case Trouble.NoConvertibleMode:
+                return (new FakeCameras(new FakeCamera("Uno", FakeCamera.Mode(null), FakeCamera.Mode(null, 640, 480))), CameraChoice.FirstDevice);
+            default:
+                var refusing = new FakeCamera("Uno", FakeCamera.Mode(CapturePixelFormat.Yuyv), FakeCamera.Mode(CapturePixelFormat.Jpeg));
+                refusing.Refused.UnionWith(refusing.Modes);
+                return (new FakeCameras(refusing), CameraChoice.FirstDevice);
+        }
+    }
+
+    private static CameraPicker Picker(FakeCameras cameras, CameraChoice choice) =>
+        new(cameras, choice, Resolution.Default, device => new CaptureCameraFeed(device, () => TimeSpan.Zero),
+            () => new StillFeed(TestPictureColour));
+}

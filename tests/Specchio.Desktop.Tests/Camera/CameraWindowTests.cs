@@ -1,0 +1,148 @@
+using SkiaSharp;
+using Specchio.App;
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Conversion;
+using Specchio.Desktop.Tests.EndToEnd;
+using Specchio.Desktop.Tests.Window;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+[Collection(WindowCollection.Name)]
+public class CameraWindowTests(DesktopWindowFixture window)
+{
+    private static readonly TimeSpan QuickPoll = TimeSpan.FromMilliseconds(20);
+
+    [SkippableTheory]
+    [InlineData(CameraPickerTests.Trouble.NoDevice)]
+    [InlineData(CameraPickerTests.Trouble.IndexAbsent)]
+    [InlineData(CameraPickerTests.Trouble.Busy)]
+    [InlineData(CameraPickerTests.Trouble.NoConvertibleMode)]
+    public void TheNoCameraNoticeIsOnTheWindowAndNotInTheSavedPhoto(CameraPickerTests.Trouble trouble)
+    {
+        var (cameras, choice) = CameraPickerTests.Troubled(trouble);
+        var gallery = DesktopWindowFixture.TemporaryFolder();
+        var host = window.StartHost(SceneSpecchio.Registra, gallery, cameras: cameras, command: o => o with { Camera = choice });
+        host.KeepWindowShot = true;
+        host.RunToMirror();
+        host.RunFrame();
+
+        Assert.True(NoticePixels(host.WindowShot) > 2000, "the notice is not on the window");
+        Shots.Save(host.WindowShot, $"no-camera-{trouble}");
+
+        host.PressKey(Key.Space);
+        var file = Path.Combine(gallery, "GalleryTest", "My img 1.png");
+        host.RunUntil(() => File.Exists(file));
+        using var saved = SKBitmap.Decode(file);
+        Assert.Equal(0, NoticePixels(Shots.Rgb(saved)));
+    }
+
+    [SkippableFact]
+    public void TheTestPictureAskedForShowsNoNotice()
+    {
+        var host = window.StartHost(SceneSpecchio.Registra, cameras: new FakeCameras());
+        host.KeepWindowShot = true;
+        host.RunToMirror();
+        host.RunFrame();
+
+        Assert.Equal(0, NoticePixels(host.WindowShot));
+    }
+
+    [SkippableFact]
+    public void CAndTheCameraIconCycleTheDevicesAndTheTestPictureKeepingTheFlip()
+    {
+        var first = Streaming("Uno", CapturePixelFormat.Yuyv, Red, Blue);
+        var second = Streaming("Due", CapturePixelFormat.Nv12, Green, Yellow);
+        var host = window.StartHost(SceneSpecchio.Registra, cameras: new FakeCameras(first, second),
+            command: o => o with { Camera = CameraChoice.FirstDevice }, cameraPoll: QuickPoll);
+        host.KeepWindowShot = true;
+        var controller = host.RunToMirror();
+        host.RunUntil(() => Near(host.PixelAt(320, 360), Red) && Near(host.PixelAt(960, 360), Blue));
+
+        host.PressKey(Key.H);
+        host.RunUntil(() => Near(host.PixelAt(320, 360), Blue));
+        host.PressKey(Key.C);
+        host.RunUntil(() => Near(host.PixelAt(320, 360), Yellow) && Near(host.PixelAt(960, 360), Green));
+        Assert.True(ToastPixels(host) > 500, "no toast on the window");
+        Shots.Save(host.WindowShot, "picker-second-camera");
+
+        host.Click(controller.icone[7]!);
+        host.RunUntil(() => host.MarkerQuadrant() == MirrorScreen.Quadrant.TopRight);
+        Assert.False(first.IsOpen || second.IsOpen);
+        Shots.Save(host.WindowShot, "picker-test-picture");
+
+        host.PressKey(Key.C);
+        host.RunUntil(() => Near(host.PixelAt(320, 360), Blue) && Near(host.PixelAt(960, 360), Red));
+        Assert.Equal(new Vec3(-1.05f, 1.05f, 1.05f), controller.piano!.LocalScale);
+    }
+
+    [SkippableFact]
+    public void ACameraPluggedInAfterStartIsShownWithinAFewFrames()
+    {
+        var cameras = new FakeCameras();
+        var host = window.StartHost(SceneSpecchio.Registra, cameras: cameras,
+            command: o => o with { Camera = CameraChoice.FirstDevice }, cameraPoll: QuickPoll);
+        host.KeepWindowShot = true;
+        host.RunToMirror();
+        host.RunFrame();
+        Assert.True(NoticePixels(host.WindowShot) > 2000);
+
+        cameras.Plug(Streaming("Nuova", CapturePixelFormat.Jpeg, Green, Green));
+        var frames = 0;
+        while (!Near(host.PixelAt(640, 360), Green) && frames < 300)
+        {
+            host.RunFrame();
+            Thread.Sleep(5);
+            frames++;
+        }
+
+        Shots.Save(host.WindowShot, "hot-plug");
+        Assert.InRange(frames, 0, 299);
+        Assert.Equal(0, NoticePixels(host.WindowShot));
+        Assert.True(ToastPixels(host) > 500, "no toast on the window");
+    }
+
+    private static readonly (byte, byte, byte) Red = (210, 30, 30);
+    private static readonly (byte, byte, byte) Blue = (30, 40, 210);
+    private static readonly (byte, byte, byte) Green = (30, 200, 60);
+    private static readonly (byte, byte, byte) Yellow = (230, 210, 40);
+
+    private static FakeCamera Streaming(string name, CapturePixelFormat format, (byte, byte, byte) left, (byte, byte, byte) right) =>
+        new(name, FakeCamera.Mode(format, 64, 36)) { Streams = true, Left = left, Right = right };
+
+    private static bool Near((byte R, byte G, byte B) actual, (byte R, byte G, byte B) expected) =>
+        Math.Abs(actual.R - expected.R) <= 14 && Math.Abs(actual.G - expected.G) <= 14 && Math.Abs(actual.B - expected.B) <= 14;
+
+    // Pixels of the bottom band where the window differs from the frame: the toast, drawn on the window only.
+    private static int ToastPixels(DesktopHost host)
+    {
+        var shot = host.WindowShot;
+        var frame = host.Frame.ReadRgb();
+        var count = 0;
+        for (var i = shot.Width * (shot.Height - 150) * 3; i < shot.Rgb.Length; i += 3)
+        {
+            count += Math.Abs(shot.Rgb[i] - frame[i]) + Math.Abs(shot.Rgb[i + 1] - frame[i + 1]) > 60 ? 1 : 0;
+        }
+
+        return count;
+    }
+
+    // Strong red of the notice's backdrop in its band of the window, where the test picture has none.
+    private static int NoticePixels((int Width, int Height, byte[] Rgb) shot)
+    {
+        var count = 0;
+        for (var y = shot.Height / 5; y < shot.Height / 3; y++)
+        {
+            for (var x = shot.Width / 3; x < shot.Width * 2 / 3; x++)
+            {
+                var i = ((y * shot.Width) + x) * 3;
+                if (shot.Rgb[i] > 170 && shot.Rgb[i + 1] < 90 && shot.Rgb[i + 2] < 90)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}

@@ -1,0 +1,44 @@
+using Specchio.Desktop.Camera.Devices;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+/// <summary>Capture devices that tests plug in, unplug and reorder; thread-safe.</summary>
+internal sealed class FakeCameras : ICameraSystem
+{
+    private readonly object gate = new();
+    private readonly List<FakeCamera> plugged = [];
+
+    public FakeCameras(params FakeCamera[] cameras) => plugged.AddRange(cameras);
+
+    /// <summary>How many times the devices were listed.</summary>
+    public int Listings { get; private set; }
+
+    public IReadOnlyList<ICameraDevice> Devices()
+    {
+        lock (gate)
+        {
+            Listings++;
+            return [.. plugged];
+        }
+    }
+
+    /// <summary>Plugs <paramref name="camera"/> in at <paramref name="index"/> (at the end by default).</summary>
+    public void Plug(FakeCamera camera, int? index = null)
+    {
+        lock (gate)
+        {
+            plugged.Insert(index ?? plugged.Count, camera);
+        }
+    }
+
+    /// <summary>Takes <paramref name="camera"/> away: it leaves the list and its frames stop.</summary>
+    public void Unplug(FakeCamera camera)
+    {
+        lock (gate)
+        {
+            plugged.Remove(camera);
+        }
+
+        camera.StopDelivering();
+    }
+}
