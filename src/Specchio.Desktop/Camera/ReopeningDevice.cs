@@ -65,7 +65,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
 
             foreach (var mode in modes.Take(ModesTried))
             {
-                LastOutcome = device.Open(mode, arrived, out session, out var problem);
+                LastOutcome = device.Open(mode, arrived, out session, out var failure);
                 if (LastOutcome == OpenOutcome.Opened)
                 {
                     format = mode.Frame;
@@ -73,7 +73,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
                     return true;
                 }
 
-                Log.Warning($"{Tag}\"{Name}\" non si apre a {mode}: {problem}");
+                Log.Warning($"{Tag}\"{Name}\" non si apre a {mode}: {failure?.Message}", failure);
                 if (LastOutcome is OpenOutcome.Busy or OpenOutcome.Gone)
                 {
                     return false;

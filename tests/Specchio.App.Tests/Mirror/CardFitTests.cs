@@ -8,7 +8,7 @@ public class CardFitTests
     [InlineData(1280, 720, 0f, 1f)]
     [InlineData(1280, 720, 90f, 1f)]
     [InlineData(800, 900, 0f, (800f / 1.25f - 32f) / 660f)]
-    [InlineData(400, 900, 90f, (400f / 1.25f - 32f) / 560f)]
+    [InlineData(400, 900, 90f, (400f / 1.25f - 32f) / 608f)]
     [InlineData(400, 900, 0f, (400f / 1.25f - 32f) / 660f)]
     [InlineData(1920, 1080, 180f, 1f)]
     public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurned(int width, int height, float angle, float expected)

@@ -36,6 +36,7 @@ public class SceneTests
             ["Ribalta orizzontale", "Ribalta verticale", "Scatta", "Nascondi interfaccia", "Guida", "Esci"],
             c.icone.Take(6).Select(o => o!.Name));
         Assert.Contains(c.anteprima!.SceneObject, c.icone);
+        Assert.Contains(c.icone, o => o!.Name == "Fotocamera");
         Assert.All(c.icone, o => Assert.True(o.IsAlive()));
         Assert.All(c.icone, o => Assert.True(IsUnder(o!, c.pulsanti!)));
         Assert.True(IsUnder(c.tutorial!, c.tutorialContainer!));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Desktop.Cli;
@@ -7,6 +8,8 @@ namespace Specchio.Desktop.Tests.Camera;
 
 public class CameraOptionsTests
 {
+    public CameraOptionsTests() => Testi.Lingua = Lingua.Italiano;
+
     [Theory]
     [InlineData("1920x1080", 1920, 1080)]
     [InlineData("640X480", 640, 480)]
@@ -14,7 +17,7 @@ public class CameraOptionsTests
     [InlineData("1x16384", 1, 16384)]
     public void AResolutionIsRead(string text, int width, int height)
     {
-        var outcome = CommandLine.Parse(["--resolution", text]);
+        var outcome = CommandLine.Parse(["--resolution", text], Lingua.Italiano);
 
         Assert.Equal(new Resolution(width, height), outcome.Options!.Resolution);
     }
@@ -32,7 +35,7 @@ public class CameraOptionsTests
     [InlineData("1280 x 720")]
     public void ABadResolutionIsAUsageError(string text)
     {
-        var outcome = CommandLine.Parse(["--resolution", text]);
+        var outcome = CommandLine.Parse(["--resolution", text], Lingua.Italiano);
 
         Assert.Equal((false, CommandLine.UsageErrorExitCode), (outcome.ShouldRun, outcome.ExitCode));
         Assert.Contains("--resolution", outcome.Message, StringComparison.Ordinal);
@@ -41,11 +44,11 @@ public class CameraOptionsTests
     [Fact]
     public void WithoutOptionsTheCameraIsAskedFor1280x720AndTheWindowOpens()
     {
-        var options = CommandLine.Parse([]).Options!;
+        var options = CommandLine.Parse([], Lingua.Italiano).Options!;
 
         Assert.Equal((new Resolution(1280, 720), false), (options.Resolution, options.ListCameras));
-        Assert.True(CommandLine.Parse(["--list-cameras"]).Options!.ListCameras);
-        Assert.False(CommandLine.Parse(["--list-cameras=yes"]).ShouldRun);
+        Assert.True(CommandLine.Parse(["--list-cameras"], Lingua.Italiano).Options!.ListCameras);
+        Assert.False(CommandLine.Parse(["--list-cameras=yes"], Lingua.Italiano).ShouldRun);
     }
 
     [Fact]
@@ -82,6 +85,7 @@ public class CameraOptionsTests
             UseShellExecute = false,
         };
         start.Environment["DISPLAY"] = string.Empty;
+        start.Environment["LC_ALL"] = "it_IT.UTF-8";
         using var run = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));
         var output = await run.StandardOutput.ReadToEndAsync(patience.Token);

@@ -1,3 +1,4 @@
+using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Engine;
@@ -6,6 +7,8 @@ namespace Specchio.Desktop.Tests.Camera;
 
 public class CameraPickerTests
 {
+    public CameraPickerTests() => Testi.Lingua = Lingua.Italiano;
+
     private static readonly (byte, byte, byte) TestPictureColour = (7, 7, 7);
 
     public enum Trouble
@@ -38,6 +41,23 @@ public class CameraPickerTests
         var asked = Assert.Single(log.Texts(LogLevel.Info), t => t.Contains("richiesta", StringComparison.Ordinal));
         Assert.Contains(choice.DeviceIndex is { } index ? $"la fotocamera {index}" : "la prima fotocamera", asked, StringComparison.Ordinal);
         Assert.Contains($"trovate {cameras.Devices().Count}", asked, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(Lingua.Italiano, "Fotocamera 2 di 2: Due", "La fotocamera 3 non esiste: c'è 1 fotocamera\nIntanto vedi l'immagine di prova")]
+    [InlineData(Lingua.Inglese, "Camera 2 of 2: Due", "Camera 3 does not exist: there is 1 camera\nShowing the test picture meanwhile")]
+    public void TheWordsFollowTheLanguage(Lingua lingua, string toast, string notice)
+    {
+        Testi.Lingua = lingua;
+        var cameras = new FakeCameras(Camera("Uno", (250, 0, 0)));
+        using var absent = Picker(cameras, CameraChoice.Device(3));
+        absent.Start();
+        cameras.Plug(Camera("Due", (0, 250, 0)));
+        using var picker = Picker(cameras, CameraChoice.FirstDevice);
+        picker.Start();
+        picker.Next();
+
+        Assert.Equal((toast, notice), (picker.Toast!.Text, absent.Notice));
     }
 
     [Fact]

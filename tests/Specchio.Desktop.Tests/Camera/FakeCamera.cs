@@ -51,19 +51,19 @@ internal sealed class FakeCamera(string name, params CaptureMode[] modes) : ICam
     public static CaptureMode Mode(CapturePixelFormat? format, int width = 64, int height = 36, double fps = 30) =>
         new(width, height, fps, format, format?.ToString() ?? "RGB16");
 
-    public OpenOutcome Open(CaptureMode mode, FrameArrived frames, out IDisposable? session, out string? problem)
+    public OpenOutcome Open(CaptureMode mode, FrameArrived frames, out IDisposable? session, out Exception? failure)
     {
         session = null;
-        problem = null;
+        failure = null;
         if (Busy)
         {
-            problem = "Device or resource busy";
+            failure = new IOException("Device or resource busy");
             return OpenOutcome.Busy;
         }
 
         if (Refused.Contains(mode))
         {
-            problem = "Couldn't set video format";
+            failure = new ArgumentException("Couldn't set video format");
             return OpenOutcome.Refused;
         }
 

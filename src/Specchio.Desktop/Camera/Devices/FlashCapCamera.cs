@@ -30,13 +30,13 @@ internal sealed class FlashCapCamera : ICameraDevice
 
     public IReadOnlyList<CaptureMode> Modes { get; }
 
-    public OpenOutcome Open(CaptureMode mode, FrameArrived arrived, out IDisposable? session, out string? problem)
+    public OpenOutcome Open(CaptureMode mode, FrameArrived arrived, out IDisposable? session, out Exception? failure)
     {
         session = null;
-        problem = null;
+        failure = null;
         if (!library.TryGetValue(mode, out var characteristics))
         {
-            problem = "modo sconosciuto";
+            failure = new ArgumentException("modo sconosciuto", nameof(mode));
             return OpenOutcome.Refused;
         }
 
@@ -65,18 +65,16 @@ internal sealed class FlashCapCamera : ICameraDevice
         }
         catch (Exception e)
         {
-            problem = Reason(e);
+            failure = (e as AggregateException)?.InnerException ?? e;
             Close(device);
-            return IsBusy(e) ? OpenOutcome.Busy : OpenOutcome.Refused;
+            return IsBusy(failure) ? OpenOutcome.Busy : OpenOutcome.Refused;
         }
     }
-
-    private static string Reason(Exception e) => (e as AggregateException)?.InnerException?.Message ?? e.Message;
 
     // The library reports a held device only in its message (EBUSY on V4L2, "in use" elsewhere).
     private static bool IsBusy(Exception e)
     {
-        var text = Reason(e);
+        var text = e.Message;
         return text.Contains("busy", StringComparison.OrdinalIgnoreCase)
             || text.Contains("in use", StringComparison.OrdinalIgnoreCase)
             || text.Contains("Code=16", StringComparison.Ordinal)

@@ -14,7 +14,7 @@ internal sealed class FlashCapSystem : ICameraSystem
         }
         catch (Exception e)
         {
-            Log.Warning("FOTOCAMERA: elenco dei dispositivi non disponibile: " + e.Message);
+            Log.Warning("FOTOCAMERA: elenco dei dispositivi non disponibile: " + e.Message, e);
             return [];
         }
     }

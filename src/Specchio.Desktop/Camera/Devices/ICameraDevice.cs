@@ -14,7 +14,8 @@ internal interface ICameraDevice
 
     /// <summary>
     /// Opens and starts the device in <paramref name="mode"/>; frames then reach <paramref name="arrived"/>
-    /// on the device's own thread until <paramref name="session"/> is disposed. Never throws.
+    /// on the device's own thread until <paramref name="session"/> is disposed. Never throws: a failure
+    /// comes back in <paramref name="failure"/>.
     /// </summary>
-    OpenOutcome Open(CaptureMode mode, FrameArrived arrived, out IDisposable? session, out string? problem);
+    OpenOutcome Open(CaptureMode mode, FrameArrived arrived, out IDisposable? session, out Exception? failure);
 }
