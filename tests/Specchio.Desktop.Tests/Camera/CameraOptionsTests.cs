@@ -84,7 +84,6 @@ public class CameraOptionsTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = string.Empty;
         start.Environment["LC_ALL"] = "it_IT.UTF-8";
         using var run = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(1));

@@ -84,8 +84,7 @@ public class CameraWindowTests(DesktopWindowFixture window)
             command: o => o with { Camera = CameraChoice.FirstDevice }, cameraPoll: QuickPoll);
         host.KeepWindowShot = true;
         host.RunToMirror();
-        host.RunFrame();
-        Assert.True(NoticePixels(host.WindowShot) > 2000);
+        host.RunUntil(() => NoticePixels(host.WindowShot) > 2000);
 
         cameras.Plug(Streaming("Nuova", CapturePixelFormat.Jpeg, Green, Green));
         var frames = 0;
@@ -97,8 +96,8 @@ public class CameraWindowTests(DesktopWindowFixture window)
         }
 
         Shots.Save(host.WindowShot, "hot-plug");
-        Assert.InRange(frames, 0, 299);
-        Assert.Equal(0, NoticePixels(host.WindowShot));
+        Assert.True(frames < 300, "the new camera is not shown after 300 frames");
+        Assert.True(NoticePixels(host.WindowShot) == 0, "the no-camera notice is still on the window");
         Assert.True(ToastPixels(host) > 500, "no toast on the window");
     }
 

@@ -39,11 +39,13 @@ public class SyntheticCameraFeedTests
     public void TakingTwiceWithoutANewFrameReturnsFalseAndTheSameFrame()
     {
         using var feed = new SyntheticCameraFeed(64, 36);
-        var frame = WaitForNewFrame(feed);
+        WaitForNewFrame(feed);
 
+        // A frame may land between the wait and the stop; once stopped, nothing new comes.
         feed.Dispose();
+        feed.TryTakeNewFrame(out var last);
         Assert.False(feed.TryTakeNewFrame(out var again));
-        Assert.Same(frame, again);
+        Assert.Same(last, again);
     }
 
     private static bool IsMarkerRed(RgbaFrame frame, int x, int y)
