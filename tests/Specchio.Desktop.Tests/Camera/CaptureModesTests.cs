@@ -1,3 +1,4 @@
+using System.Globalization;
 using FlashCap;
 using FlashCap.Utilities;
 using Specchio.Desktop.Camera;
@@ -88,7 +89,7 @@ public class CaptureModesTests
         var parts = text.Split(' ');
         var size = parts[0].Split('x');
         var format = Enum.Parse<PixelFormats>(parts[1]);
-        var characteristics = new VideoCharacteristics(format, int.Parse(size[0]), int.Parse(size[1]), new Fraction(int.Parse(parts[2]), 1));
+        var characteristics = new VideoCharacteristics(format, int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture), new Fraction(int.Parse(parts[2], CultureInfo.InvariantCulture), 1));
         return FlashCapModes.ToMode(characteristics, DeviceTypes.DirectShow);
     }
 
