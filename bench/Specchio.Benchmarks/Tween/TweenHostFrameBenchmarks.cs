@@ -5,8 +5,9 @@ using Specchio.Engine;
 namespace Specchio.Benchmarks.Tween;
 
 /// <summary>
-/// A whole host frame with 100,000 live scale tweens (each on its own object) against the
-/// manager's pass alone: what the frame adds around the pass when nothing is destroyed.
+/// A whole host frame with 100,000 live scale tweens (each on its own object, ten of them on
+/// the fixed step) against the manager's per-frame pass alone: what the frame adds around the
+/// pass (fixed steps included) when nothing is destroyed.
 /// </summary>
 [MemoryDiagnoser]
 public class TweenHostFrameBenchmarks
@@ -21,7 +22,7 @@ public class TweenHostFrameBenchmarks
         host = HostRuntime.Create();
         for (var i = 0; i < Tweens; i++)
         {
-            OrziboTween.Scala(new SceneObject("Bersaglio"), new Vec3(2f, 2f, 2f), float.MaxValue);
+            OrziboTween.Scala(new SceneObject("Bersaglio"), new Vec3(2f, 2f, 2f), float.MaxValue).SetRunOnFixedStep(i % 10_000 == 0);
         }
 
         manager = OrziboTween.Instance;

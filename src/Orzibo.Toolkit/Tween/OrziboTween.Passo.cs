@@ -9,34 +9,37 @@ namespace Orzibo.Toolkit;
 /// </content>
 public sealed partial class OrziboTween
 {
-    // The slot being stepped, -1 outside a pass; and how many registered tweens the walk still
-    // has to pass over because of removals at or before it.
-    private int cursore = -1;
+    // Whether a pass is under way; the slot it is on; and how many registered tweens it still
+    // has to pass over because of removals at or before that slot.
+    private bool inPassata;
+    private int cursore;
     private int saltare;
 
     private void Passo(bool fixedStep)
     {
-        if (fixedStep && fissi == 0)
+        if (fixedStep && fissi.Count == 0)
         {
             return;
         }
 
-        cursore = 0;
+        inPassata = true;
+        cursore = fixedStep ? -1 : 0;
         saltare = 0;
-        while (cursore < Fisici)
+        var finito = false;
+        while (!finito)
         {
             try
             {
-                Cammina(fixedStep);
+                finito = fixedStep ? CamminaFissi() : Cammina();
             }
             catch (Exception errore)
             {
                 Log.Error("TWEEN: errore nel passo di un tween: " + errore.GetType().Name + ": " + errore.Message, errore);
-                cursore++;
+                cursore += fixedStep ? 0 : 1;
             }
         }
 
-        cursore = -1;
+        inPassata = false;
         saltare = 0;
         if (Fisici != Registrati)
         {
@@ -44,7 +47,7 @@ public sealed partial class OrziboTween
         }
     }
 
-    private void Cammina(bool fixedStep)
+    private bool Cammina()
     {
         var epoca = HostObject.DestroyedCount;
         var scalato = deltaTime;
@@ -64,24 +67,55 @@ public sealed partial class OrziboTween
             }
 
             ref var caldo = ref caldi[i];
-            if (caldo.fisso != fixedStep)
+            if (caldo.fisso)
             {
                 continue;
             }
 
-            if (caldo.modo != ModoPasso.Completo && caldo.epoca == epoca)
+            var vivoNoto = caldo.epoca == epoca;
+            if (caldo.modo != ModoPasso.Completo && vivoNoto)
             {
                 PassoBreve(ref caldo, tween, caldo.unscaled ? nonScalato : scalato);
                 continue;
             }
 
-            PassoCompleto(tween, epoca);
+            PassoCompleto(tween, epoca, vivoNoto);
 
             // Callbacks may have destroyed objects, grown the arrays or changed the frame times.
             epoca = HostObject.DestroyedCount;
             scalato = deltaTime;
             nonScalato = unscaledDeltaTime;
         }
+
+        return true;
+    }
+
+    // From one fixed-step tween to the next; the tweens in between are passed over, each one
+    // using up a pending skip as the index walk would.
+    private bool CamminaFissi()
+    {
+        var epoca = HostObject.DestroyedCount;
+        for (var prossimo = fissi.Dopo(cursore); prossimo >= 0; prossimo = fissi.Dopo(cursore))
+        {
+            var saltato = false;
+            for (var k = cursore + 1; saltare > 0 && k <= prossimo; k++)
+            {
+                if (voci[k] is not null)
+                {
+                    saltare--;
+                    saltato = k == prossimo;
+                }
+            }
+
+            cursore = prossimo;
+            if (!saltato)
+            {
+                PassoCompleto(voci[prossimo]!, epoca, caldi[prossimo].epoca == epoca);
+                epoca = HostObject.DestroyedCount;
+            }
+        }
+
+        return true;
     }
 
     // The step of Tween.Aggiorna for a move or scale under way with nothing else to do.
@@ -108,9 +142,9 @@ public sealed partial class OrziboTween
         }
     }
 
-    private void PassoCompleto(Tween tween, long epoca)
+    private void PassoCompleto(Tween tween, long epoca, bool vivoNoto)
     {
-        tween.Aggiorna();
+        tween.Aggiorna(vivoNoto);
         if (tween.registro == this)
         {
             ref var caldo = ref caldi[tween.indice];

@@ -13,7 +13,7 @@ public sealed partial class OrziboTween
     internal ChiaveTween[] chiavi = new ChiaveTween[CapacitaIniziale];
     internal StatoCaldo[] caldi = new StatoCaldo[CapacitaIniziale];
     private readonly VistaTween vista;
-    private int fissi;
+    private readonly PosizioniFisse fissi = new();
 
     /// <summary>Builds the manager with an empty list.</summary>
     public OrziboTween()
@@ -51,7 +51,15 @@ public sealed partial class OrziboTween
 
     internal void CambiaFisso(int indice, bool prima, bool dopo)
     {
-        fissi += (dopo ? 1 : 0) - (prima ? 1 : 0);
+        if (dopo)
+        {
+            fissi.Aggiungi(indice);
+        }
+        else if (prima)
+        {
+            fissi.Togli(indice);
+        }
+
         caldi[indice].fisso = dopo;
         caldi[indice].modo = ModoPasso.Completo;
     }
@@ -60,7 +68,7 @@ public sealed partial class OrziboTween
     {
         if (Fisici == voci.Length)
         {
-            if (cursore < 0 && Registrati <= voci.Length / 2)
+            if (!inPassata && Registrati <= voci.Length / 2)
             {
                 Compatta();
             }
@@ -79,25 +87,26 @@ public sealed partial class OrziboTween
         Registrati++;
         if (tween.runOnFixedStep)
         {
-            fissi++;
+            fissi.Aggiungi(i);
         }
     }
 
     private void Rimuovi(int indice)
     {
         var tween = voci[indice]!;
+        if (caldi[indice].fisso)
+        {
+            fissi.Togli(indice);
+        }
+
         tween.Stacca();
         voci[indice] = null;
         chiavi[indice] = default;
         caldi[indice] = default;
         Registrati--;
-        if (tween.runOnFixedStep)
-        {
-            fissi--;
-        }
 
         // The walk under way sees the later tweens one place further down.
-        if (indice <= cursore)
+        if (inPassata && indice <= cursore)
         {
             saltare++;
         }
@@ -113,6 +122,7 @@ public sealed partial class OrziboTween
 
     private void Compatta()
     {
+        fissi.Svuota();
         var j = 0;
         for (var i = 0; i < Fisici; i++)
         {
@@ -127,6 +137,11 @@ public sealed partial class OrziboTween
                 chiavi[j] = chiavi[i];
                 caldi[j] = caldi[i];
                 tween.indice = j;
+            }
+
+            if (caldi[j].fisso)
+            {
+                fissi.Aggiungi(j);
             }
 
             j++;

@@ -10,9 +10,12 @@ public sealed partial class Tween
     /// counts its delay, advances its progress, completes it one step after progress reached 1,
     /// and writes the value for its kind.
     /// </summary>
-    public void Aggiorna()
+    public void Aggiorna() => Aggiorna(vivoNoto: false);
+
+    /// <summary>The step; the manager passes <paramref name="vivoNoto"/> when no object has been destroyed since it last found the owner alive.</summary>
+    internal void Aggiorna(bool vivoNoto)
     {
-        if (!sceneObject.IsAlive())
+        if (!vivoNoto && !oggetto.IsAlive())
         {
             Cancella();
             return;
