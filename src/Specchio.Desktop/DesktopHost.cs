@@ -57,6 +57,7 @@ internal sealed class DesktopHost : IDisposable
             Accelerometer = accelerometer,
         });
         renderer = new SceneRenderer(Runtime, camera, font);
+        JitWarmUp.StartOnce(Runtime.Screen.Width, Runtime.Screen.Height);
         chrome = new HostChrome(font);
         Runtime.Draw = DrawFrame;
         options.RegisterScenes(Runtime.Scenes);

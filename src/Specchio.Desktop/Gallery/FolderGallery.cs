@@ -9,9 +9,10 @@ namespace Specchio.Desktop.Gallery;
 internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnlySpan<byte> content);
 
 /// <summary>
-/// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving copies
-/// the pixels at once and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background
-/// worker, one save after the other. Every save reports its real outcome to its <c>done</c> callback.
+/// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving takes
+/// the image's pixels over when the image is disposed (copying them only if it is still alive at the
+/// next frame) and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background worker,
+/// one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
 public sealed class FolderGallery : IGalleryService
 {
@@ -22,6 +23,7 @@ public sealed class FolderGallery : IGalleryService
     private readonly Func<ProcessStartInfo, bool> launch;
     private readonly object gate = new();
     private readonly ConcurrentQueue<Action> finished = new();
+    private readonly PixelTakeOver takeOver = new();
     private Task tail;
     private int pending;
 
@@ -89,11 +91,13 @@ public sealed class FolderGallery : IGalleryService
             return Refuse(SaveProblems.Classify(problem), done);
         }
 
-        var snapshot = new Snapshot(image.Pixels.AsSpan(0, image.Width * image.Height * 3).ToArray(), image.Width, image.Height, format);
+        var (width, height) = (image.Width, image.Height);
+        var pixels = takeOver.Take(image);
         Interlocked.Increment(ref pending);
         lock (gate)
         {
-            tail = tail.ContinueWith(_ => Write(snapshot, albumFolder, namePattern, done),
+            tail = Task.WhenAll(tail, pixels).ContinueWith(
+                _ => Write(new Snapshot(pixels.Result, width, height, format), albumFolder, namePattern, done),
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
 
@@ -132,6 +136,7 @@ public sealed class FolderGallery : IGalleryService
     /// <summary>Completes once every save handed over so far has been written or has failed.</summary>
     public Task WhenIdle()
     {
+        takeOver.CopyWaiting();
         lock (gate)
         {
             return tail;
@@ -144,6 +149,7 @@ public sealed class FolderGallery : IGalleryService
     /// </summary>
     public void DeliverCompleted()
     {
+        takeOver.CopyWaiting();
         while (finished.TryDequeue(out var callback))
         {
             try
@@ -176,8 +182,13 @@ public sealed class FolderGallery : IGalleryService
         try
         {
             StaleTemporaries.RemoveFrom(albumFolder);
-            var encoded = SnapshotEncoding.Encode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format)
-                ?? throw new IOException("codifica dell'immagine fallita");
+            var encoded = SnapshotEncoding.Encode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format);
+            RgbImage.Recycle(snapshot.Rgb);
+            if (encoded is null)
+            {
+                throw new IOException("codifica dell'immagine fallita");
+            }
+
             result = writer(albumFolder, pattern, encoded);
             saved = true;
             Log.Info($"{Tag}salvata \"{result}\"");

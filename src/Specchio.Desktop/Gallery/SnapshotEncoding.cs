@@ -1,3 +1,4 @@
+using System.Buffers;
 using SkiaSharp;
 
 namespace Specchio.Desktop.Gallery;
@@ -33,25 +34,33 @@ internal static class SnapshotEncoding
             return null;
         }
 
-        // Skia has no packed 24-bit type: widen to opaque RGBA.
-        var rgba = new byte[width * height * 4];
-        for (int s = 0, t = 0; t < rgba.Length; s += 3, t += 4)
+        // Skia has no packed 24-bit type: widen to opaque RGBA, in a buffer kept for the next snapshot.
+        var length = width * height * 4;
+        var rgba = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            rgba[t] = rgb[s];
-            rgba[t + 1] = rgb[s + 1];
-            rgba[t + 2] = rgb[s + 2];
-            rgba[t + 3] = 255;
-        }
-
-        var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        unsafe
-        {
-            fixed (byte* pixels = rgba)
+            for (int s = 0, t = 0; t < length; s += 3, t += 4)
             {
-                using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
-                using var data = format == SKEncodedImageFormat.Jpeg ? pixmap.Encode(GoodJpeg) : pixmap.Encode(FastPng);
-                return data?.ToArray();
+                rgba[t] = rgb[s];
+                rgba[t + 1] = rgb[s + 1];
+                rgba[t + 2] = rgb[s + 2];
+                rgba[t + 3] = 255;
             }
+
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+            unsafe
+            {
+                fixed (byte* pixels = rgba)
+                {
+                    using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
+                    using var data = format == SKEncodedImageFormat.Jpeg ? pixmap.Encode(GoodJpeg) : pixmap.Encode(FastPng);
+                    return data?.ToArray();
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rgba);
         }
     }
 }

@@ -21,6 +21,7 @@ internal sealed class FrameTarget
     private long frame;
     private bool drawing;
     private bool holdsFrame;
+    private bool readBefore;
 
     /// <summary>Reads every frame back when it is sealed, so <see cref="ReadRgb"/> serves it afterwards too.</summary>
     public bool KeepEveryFrame { get; set; }
@@ -64,6 +65,16 @@ internal sealed class FrameTarget
             keptFrame = frame;
         }
 
+        // The driver readies its read-back path on the first read, which takes long: do that
+        // with a single pixel now, not in the frame of the first snapshot.
+        if (holdsFrame && !readBefore)
+        {
+            var scratch = System.Buffers.ArrayPool<byte>.Shared.Rent(Width * Height * 3);
+            WindowReadback.ReadRgb(Width, Height, scratch.AsSpan(0, Width * Height * 3));
+            System.Buffers.ArrayPool<byte>.Shared.Return(scratch);
+        }
+
+        readBefore |= holdsFrame;
         holdsFrame = false;
         if (!drawing)
         {

@@ -6,7 +6,9 @@ public interface IGalleryService
     /// <summary>
     /// Saves <paramref name="image"/> into <paramref name="album"/> under a new name made from
     /// <paramref name="namePattern"/> (its "{0}" is filled so the name is new; the extension picks
-    /// the format). The pixels are copied before the call returns. <paramref name="done"/>, if given,
+    /// the format). The image's pixels as they are at the end of the call are saved: a service may
+    /// take them over when the image is disposed (<see cref="RgbImage.HandOverOnDispose"/>) instead of
+    /// copying them, so change nothing in an image once it is handed over. <paramref name="done"/>, if given,
     /// is called once on the main thread with the real outcome: true and the saved path, or false
     /// and a short reason a person can read, also when the save is refused at once.
     /// </summary>

@@ -1,15 +1,20 @@
 namespace Specchio.Engine;
 
-/// <summary>An image in memory with 24-bit RGB pixels (8 bits a channel, no alpha), top row first.</summary>
+/// <summary>
+/// An image in memory with 24-bit RGB pixels (8 bits a channel, no alpha), top row first. Pixel
+/// buffers are reused: a disposed image's buffer serves the next image of the same size.
+/// </summary>
 public sealed class RgbImage : IDisposable
 {
+    private Action<byte[]>? takeOver;
+
     /// <summary>Creates a black image of the given size (at least 1 × 1).</summary>
     public RgbImage(int width, int height, bool mipmaps = false)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Mipmaps = mipmaps;
-        Pixels = new byte[Width * Height * 3];
+        Pixels = PixelBuffers.Rent(Width * Height * 3);
     }
 
     /// <summary>Width in pixels.</summary>
@@ -78,10 +83,60 @@ public sealed class RgbImage : IDisposable
         Pixels[i + 2] = b;
     }
 
-    /// <summary>Releases the pixels.</summary>
+    /// <summary>
+    /// Gives a buffer back for reuse by later images: one that <see cref="HandOverOnDispose"/> passed on,
+    /// once its receiver is done with it. It must not be used afterwards.
+    /// </summary>
+    public static void Recycle(byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        PixelBuffers.Return(pixels);
+    }
+
+    /// <summary>
+    /// Has <see cref="Dispose"/> pass the pixel buffer, as it is then, to <paramref name="receiver"/>
+    /// instead of releasing it, so a consumer (a gallery) takes the pixels over without copying them.
+    /// The receiver owns the buffer from then on (and may <see cref="Recycle"/> it). False, and nothing
+    /// is arranged, when the image is disposed or another receiver is waiting already.
+    /// </summary>
+    public bool HandOverOnDispose(Action<byte[]> receiver)
+    {
+        ArgumentNullException.ThrowIfNull(receiver);
+        if (IsDisposed || takeOver is not null)
+        {
+            return false;
+        }
+
+        takeOver = receiver;
+        return true;
+    }
+
+    /// <summary>Releases the pixels (or hands them over, see <see cref="HandOverOnDispose"/>).</summary>
     public void Dispose()
     {
+        if (IsDisposed)
+        {
+            return;
+        }
+
         IsDisposed = true;
+        var pixels = Pixels;
         Pixels = [];
+        var receiver = takeOver;
+        takeOver = null;
+        if (receiver is null)
+        {
+            PixelBuffers.Return(pixels);
+            return;
+        }
+
+        try
+        {
+            receiver(pixels);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Handing an image's pixels over failed: {e.Message}", e);
+        }
     }
 }

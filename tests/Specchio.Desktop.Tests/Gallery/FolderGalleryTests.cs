@@ -42,6 +42,31 @@ public sealed class FolderGalleryTests : IDisposable
         Assert.Equal(expected, DecodeRgb(root.Combine(Album, "My img 1.png"), 4, 4));
     }
 
+    // The snapshot's way: each image disposed as soon as it is handed over, the next one made at once
+    // at the same size while the first may still be encoding from the buffer it handed over.
+    [Fact]
+    public async Task ImagesDisposedRightAfterSavingEachKeepTheirOwnPixels()
+    {
+        var gallery = new FolderGallery(root.Path);
+        var expected = new List<byte[]>();
+        for (var seed = 10; seed < 14; seed++)
+        {
+            var image = new RgbImage(64, 48);
+            Assert.All(image.Pixels, b => Assert.Equal(0, b));
+            new Random(seed).NextBytes(image.Pixels);
+            expected.Add(image.Pixels.ToArray());
+            gallery.SaveImage(image, Album, Pattern);
+            image.Dispose();
+        }
+
+        await gallery.WhenIdle();
+
+        for (var i = 0; i < expected.Count; i++)
+        {
+            Assert.Equal(expected[i], DecodeRgb(root.Combine(Album, $"My img {i + 1}.png"), 64, 48));
+        }
+    }
+
     [Fact]
     public async Task AnExistingFileIsSkippedAndLeftUntouched()
     {

@@ -33,4 +33,46 @@ public sealed class RgbImageTests
         Assert.Equal([10, 20, 30], image.Pixels[i..(i + 3)]);
         Assert.Equal(60, image.Pixels.Sum(b => b));
     }
+
+    // Buffers are reused between images: a new image must never show an old one's pixels.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANewImageIsBlackAfterAnotherOfItsSizeWasDisposedOrRecycled(bool handedOver)
+    {
+        byte[]? received = null;
+        var first = new RgbImage(7, 5);
+        first.Pixels.AsSpan().Fill(200);
+        if (handedOver)
+        {
+            Assert.True(first.HandOverOnDispose(pixels => received = pixels));
+        }
+
+        first.Dispose();
+        if (handedOver)
+        {
+            Assert.Equal(Enumerable.Repeat((byte)200, 7 * 5 * 3), received!);
+            RgbImage.Recycle(received!);
+        }
+
+        using var second = new RgbImage(7, 5);
+        Assert.Equal(7 * 5 * 3, second.Pixels.Length);
+        Assert.All(second.Pixels, b => Assert.Equal(0, b));
+    }
+
+    [Fact]
+    public void OnlyOneReceiverTakesThePixelsAndNoneOnceDisposed()
+    {
+        var calls = 0;
+        var image = new RgbImage(2, 2);
+        Assert.True(image.HandOverOnDispose(_ => calls++));
+        Assert.False(image.HandOverOnDispose(_ => calls += 10));
+
+        image.Dispose();
+        image.Dispose();
+
+        Assert.Equal(1, calls);
+        Assert.Empty(image.Pixels);
+        Assert.False(image.HandOverOnDispose(_ => calls++));
+    }
 }

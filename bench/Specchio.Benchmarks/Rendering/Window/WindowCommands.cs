@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window reference DIR [WxH]";
+    private const string Usage = "usage: window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH]";
 
     public static int Run(string[] args)
     {
@@ -17,6 +17,9 @@ internal static class WindowCommands
         {
             return args switch
             {
+                ["snapshot"] => SnapshotStall.Run(true, 0, 0, 15),
+                ["snapshot", var size] => SnapshotStall.Run(false, Width(size), Height(size), 15),
+                ["snapshot", var size, var rounds] => SnapshotStall.Run(size == "full", Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["reference", var folder] => SnapshotReference.Run(folder, 1920, 1080),
                 ["reference", var folder, var size] => SnapshotReference.Run(folder, Width(size), Height(size)),
                 _ => Fail(Usage),
@@ -28,9 +31,9 @@ internal static class WindowCommands
         }
     }
 
-    private static int Width(string size) => int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture);
+    private static int Width(string size) => size == "full" ? 0 : int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture);
 
-    private static int Height(string size) => int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture);
+    private static int Height(string size) => size == "full" ? 0 : int.Parse(size.Split('x')[1], CultureInfo.InvariantCulture);
 
     private static int Fail(string message)
     {

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Specchio.App;
+using Specchio.Desktop;
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Cli;
+using Specchio.Desktop.Window;
+using Specchio.Engine;
+using Specchio.Engine.Platform.Fakes;
+
+namespace Specchio.Benchmarks.Rendering.Window;
+
+/// <summary>
+/// How long a snapshot blocks the main thread, against the bare read-backs of the same frame: plain,
+/// bare-read and snapshot frames of the mirror screen (buttons hidden in all of them, as a snapshot
+/// hides them) alternate in one process, and the medians of their extra time over the plain frames
+/// are compared. The first snapshot after start is reported on its own.
+/// </summary>
+internal static class SnapshotStall
+{
+    /// <summary>Full screen (the display's size, so the app starts at the size it captures) or a window of the given size.</summary>
+    public static int Run(bool fullscreen, int width, int height, int rounds)
+    {
+        using var large = new LargeAllocations();
+        var gallery = Path.Combine(Path.GetTempPath(), "specchio-bench", Guid.NewGuid().ToString("N"));
+        using var host = DesktopHost.Start(new DesktopHostOptions
+        {
+            Command = new DesktopOptions { Camera = CameraChoice.Synthetic, GalleryFolder = gallery, Fullscreen = fullscreen },
+            RegisterScenes = SceneSpecchio.Registra,
+            CameraFeed = new StillCameraFeed(),
+            Accelerometer = new FakeAccelerometer(),
+            FixedFrameTime = 1f / 60,
+        });
+        if (!fullscreen)
+        {
+            RaylibWindow.Resize(width, height);
+        }
+
+        var controller = MirrorRun.ToMirror(host);
+        var bare = new SceneObject("Bare read-back").AddComponent<BareReadBack>();
+        Console.WriteLine($"frame {host.Frame.Width}x{host.Frame.Height}");
+
+        var plain = new List<double>();
+        var library = new List<double>();
+        var gl = new List<double>();
+        var snapshot = new List<double>();
+        // The user looks at the mirror for a while before the first shot: about two seconds of frames.
+        for (var i = 0; i < 48; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(40);
+        }
+
+        var first = Snapshot(host, controller, large, out var firstLarge);
+        Settle(host);
+        var largePerSnapshot = new List<int>();
+        for (var round = 0; round < rounds; round++)
+        {
+            plain.Add(Hidden(host, controller, () => { }));
+            library.Add(Hidden(host, controller, () => bare.Arm(library: true)));
+            gl.Add(Hidden(host, controller, () => bare.Arm(library: false)));
+            plain.Add(Hidden(host, controller, () => { }));
+            snapshot.Add(Snapshot(host, controller, large, out var count));
+            largePerSnapshot.Add(count);
+            Settle(host);
+        }
+
+        var basis = Median(plain);
+        var ours = Median(snapshot) - basis;
+        var libraryStall = Median(library) - basis;
+        var glStall = Median(gl) - basis;
+        Console.WriteLine($"plain frame          {basis,7:F2} ms (median of {plain.Count})");
+        Console.WriteLine($"snapshot stall       {ours,7:F2} ms");
+        Console.WriteLine($"raylib read-back     {libraryStall,7:F2} ms   ratio {ours / libraryStall:F2}");
+        Console.WriteLine($"bare GL read-back    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
+        Console.WriteLine($"first snapshot stall {first - basis,7:F2} ms   ratio to bare GL {(first - basis) / glStall:F2}");
+        Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
+        return 0;
+    }
+
+    private static double Snapshot(DesktopHost host, ControllerLivello controller, LargeAllocations large, out int largeCount)
+    {
+        controller.Screenshot();
+        large.Reset();
+        var time = Timed(host);
+        WaitForGallery(host);
+        largeCount = large.Count;
+        return time;
+    }
+
+    // One frame with the buttons hidden, as in a snapshot's frame.
+    private static double Hidden(DesktopHost host, ControllerLivello controller, Action arm)
+    {
+        controller.pulsanti!.SetActive(false);
+        arm();
+        var time = Timed(host);
+        controller.pulsanti.SetActive(true);
+        return time;
+    }
+
+    private static double Timed(DesktopHost host)
+    {
+        var start = Stopwatch.GetTimestamp();
+        host.RunFrame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    // The flash and the notice fade and the shutter unlocks (0.8 s) before the next measurement.
+    private static void Settle(DesktopHost host) => host.RunFrames(90);
+
+    // The save is written on a worker: give it time, so that its allocations are counted and it
+    // does not compete with the next measured frames.
+    private static void WaitForGallery(DesktopHost host)
+    {
+        Thread.Sleep(150);
+        host.RunFrames(1);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+}

@@ -1,0 +1,50 @@
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Gallery;
+
+/// <summary>
+/// Takes the pixels of the images handed to the gallery without copying them: an image's buffer
+/// itself once the image is disposed (a snapshot disposes it in the same step), a copy of the
+/// pixels of one still alive when <see cref="CopyWaiting"/> runs (at the next frame). Main thread only.
+/// </summary>
+internal sealed class PixelTakeOver
+{
+    private readonly List<(RgbImage Image, TaskCompletionSource<byte[]> Pixels)> waiting = [];
+
+    /// <summary>The image's pixels (width × height × 3 bytes), once they are the gallery's.</summary>
+    public Task<byte[]> Take(RgbImage image)
+    {
+        var pixels = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var length = image.Width * image.Height * 3;
+        if (image.Pixels.Length == length && image.HandOverOnDispose(buffer =>
+            {
+                if (!pixels.TrySetResult(buffer))
+                {
+                    RgbImage.Recycle(buffer);
+                }
+            }))
+        {
+            waiting.Add((image, pixels));
+        }
+        else
+        {
+            pixels.SetResult(image.Pixels.AsSpan(0, length).ToArray());
+        }
+
+        return pixels.Task;
+    }
+
+    /// <summary>Copies the pixels of images handed over and still alive.</summary>
+    public void CopyWaiting()
+    {
+        foreach (var (image, pixels) in waiting)
+        {
+            if (!pixels.Task.IsCompleted && !image.IsDisposed)
+            {
+                pixels.TrySetResult(image.Pixels.AsSpan(0, image.Width * image.Height * 3).ToArray());
+            }
+        }
+
+        waiting.Clear();
+    }
+}
