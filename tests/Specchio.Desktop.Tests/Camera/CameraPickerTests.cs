@@ -71,6 +71,28 @@ public class CameraPickerTests
         Assert.Null(picker.Notice);
     }
 
+    [Theory]
+    [InlineData(CapturePixelFormat.Yuyv)]
+    [InlineData(CapturePixelFormat.Uyvy)]
+    [InlineData(CapturePixelFormat.Nv12)]
+    [InlineData(CapturePixelFormat.Bgr24)]
+    [InlineData(CapturePixelFormat.Rgb24)]
+    [InlineData(CapturePixelFormat.Bgrx32)]
+    [InlineData(CapturePixelFormat.Jpeg)]
+    public void ADeviceInEveryFormatWeConvertShowsItsPicture(CapturePixelFormat format)
+    {
+        var camera = new FakeCamera("Uno", FakeCamera.Mode(format, 64, 36)) { Left = (230, 40, 40), Right = (40, 60, 220) };
+        using var picker = Picker(new FakeCameras(camera), CameraChoice.FirstDevice);
+        picker.Start();
+
+        Assert.True(camera.Send());
+
+        Assert.True(picker.TryTakeNewFrame(out var frame));
+        Assert.Equal((64, 36), (frame.Width, frame.Height));
+        TestPictures.AssertNear(camera.Left, TestPictures.PixelAt(frame, 10, 18), 8);
+        TestPictures.AssertNear(camera.Right, TestPictures.PixelAt(frame, 53, 18), 8);
+    }
+
     [Fact]
     public void ARefusedModeGivesWayToTheNextBest()
     {

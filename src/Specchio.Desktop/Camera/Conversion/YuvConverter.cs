@@ -35,12 +35,15 @@ internal static class YuvConverter
         return true;
     }
 
-    /// <summary>NV12: a full-size Y plane, then one interleaved U V pair per 2×2 block.</summary>
+    /// <summary>
+    /// NV12: a full-size Y plane, then one interleaved U V pair per 2×2 block; an odd last row has a
+    /// chroma row of its own.
+    /// </summary>
     public static bool ConvertNv12(ReadOnlySpan<byte> source, int width, int height, RgbaFrame target,
         bool parallel = true)
     {
-        if (!RgbaFrame.CanHold(width, height) || (width & 1) != 0 || (height & 1) != 0
-            || source.Length < (long)width * height * 3 / 2)
+        if (!RgbaFrame.CanHold(width, height) || (width & 1) != 0
+            || source.Length < ((long)width * height) + ((long)width * ((height + 1) / 2)))
         {
             return false;
         }
