@@ -24,6 +24,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly FrameTarget frame = new();
     private readonly WindowInput input = new();
     private readonly FramePacer pacer;
+    private readonly MirrorViewChrome mirrorView = new();
     private readonly CameraBackground camera;
     private readonly FolderGallery gallery;
     private readonly IAccelerometer accelerometer;
@@ -132,8 +133,15 @@ internal sealed class DesktopHost : IDisposable
         PollInput();
         SwitchFullscreen();
         TurnSimulatedDevice();
-        Runtime.Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        camera.Refresh();
+        var inner = mirrorView.Layout(Runtime, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        frame.Origin = (inner.X, inner.Y);
+        input.Origin = new Vec2(inner.X, inner.Y);
+        Runtime.Screen.SetSize(inner.Width, inner.Height);
+        if (!mirrorView.Frozen)
+        {
+            camera.Refresh();
+        }
+
         gallery.DeliverCompleted();
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
 
@@ -142,6 +150,7 @@ internal sealed class DesktopHost : IDisposable
 
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
+        mirrorView.Draw();
         chrome.Draw(camera.Notice, camera.Toast, (accelerometer as SimulatedAccelerometer)?.Label);
         if (KeepWindowShot)
         {

@@ -20,6 +20,9 @@ internal sealed class WindowInput : IDisposable
     /// <summary>F11 presses since they were last taken: each one switches full screen on or off.</summary>
     public int FullscreenToggles { get; set; }
 
+    /// <summary>Where the engine's screen starts in the window (the light ring's border): pointer positions are taken from there.</summary>
+    public Vec2 Origin { get; set; }
+
     /// <summary>Quarter turns of the simulated device asked for since they were last taken (−1 counter-clockwise, +1 clockwise).</summary>
     public List<int> DeviceTurns { get; } = [];
 
@@ -65,7 +68,7 @@ internal sealed class WindowInput : IDisposable
 
         // The server reports releases anywhere on the screen; only those over this window are clicks.
         var releases = systemButtons.Value?.TakeLeftReleases() ?? 0;
-        pointer.Sample(input, isDown, new Vec2(position.X, position.Y), Raylib.IsCursorOnScreen() ? releases : 0);
+        pointer.Sample(input, isDown, new Vec2(position.X, position.Y) - Origin, Raylib.IsCursorOnScreen() ? releases : 0);
     }
 
     private static Vec2 Touch(int index)

@@ -28,6 +28,12 @@ internal sealed class FrameTarget
 
     public int Width { get; private set; }
 
+    /// <summary>
+    /// Where the frame's top-left corner sits in the window, for a frame smaller than the window (the
+    /// light ring's border around it); (0, 0) for a frame that fills it.
+    /// </summary>
+    public (int X, int Y) Origin { get; set; }
+
     public int Height { get; private set; }
 
     /// <summary>Starts drawing a new frame of the window's size on the back buffer.</summary>
@@ -37,6 +43,7 @@ internal sealed class FrameTarget
         Height = Math.Max(1, height);
         frame++;
         StartDrawing(new Color(background.R, background.G, background.B, (byte)255));
+        Place(Origin.X, Origin.Y, Width, Height);
 
         // Mirrored or turned elements reverse their winding: nothing in a frame may be culled.
         Rlgl.DisableBackfaceCulling();
@@ -83,6 +90,7 @@ internal sealed class FrameTarget
 
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
+        Place(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 
     /// <summary>Puts the frame on the window.</summary>
@@ -134,7 +142,7 @@ internal sealed class FrameTarget
             return false;
         }
 
-        WindowReadback.ReadRgb(Width, Height, rgb);
+        Read(rgb);
         if (KeepEveryFrame)
         {
             if (kept.Length != rgb.Length)
@@ -156,7 +164,22 @@ internal sealed class FrameTarget
             buffer = new byte[Width * Height * 3];
         }
 
-        WindowReadback.ReadRgb(Width, Height, buffer);
+        Read(buffer);
+    }
+
+    private void Read(Span<byte> rgb) =>
+        WindowReadback.ReadRgb(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), rgb);
+
+    // Draws into a part of the window as if it were all of it: 2D in its pixels, 3D at its aspect.
+    private static void Place(int x, int y, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, Raylib.GetScreenHeight() - y - height, width, height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, width, height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
     }
 
     private void StartDrawing(Color background)

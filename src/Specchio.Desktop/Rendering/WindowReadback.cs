@@ -23,12 +23,18 @@ internal static unsafe class WindowReadback
     /// Reads the back buffer (the frame being drawn) into <paramref name="rgb"/>: packed RGB24 rows,
     /// top row first, width × height × 3 bytes.
     /// </summary>
-    public static void ReadRgb(int width, int height, Span<byte> rgb)
+    public static void ReadRgb(int width, int height, Span<byte> rgb) => ReadRgb(0, 0, width, height, height, rgb);
+
+    /// <summary>
+    /// Reads the rectangle at (<paramref name="x"/>, <paramref name="y"/>) (window pixels from the top
+    /// left) of a back buffer <paramref name="windowHeight"/> pixels high into <paramref name="rgb"/>.
+    /// </summary>
+    public static void ReadRgb(int x, int y, int width, int height, int windowHeight, Span<byte> rgb)
     {
         var gl = Gl.Value;
         if (gl.ReadPixels == null)
         {
-            ReadThroughLibrary(width, height, rgb);
+            ReadThroughLibrary(x, y, width, height, rgb);
             return;
         }
 
@@ -40,7 +46,7 @@ internal static unsafe class WindowReadback
                 gl.PixelStorei(GlPackInvertMesa, 1);
             }
 
-            gl.ReadPixels(0, 0, width, height, GlRgb, GlUnsignedByte, target);
+            gl.ReadPixels(x, windowHeight - y - height, width, height, GlRgb, GlUnsignedByte, target);
             if (gl.PackInvert)
             {
                 gl.PixelStorei(GlPackInvertMesa, 0);
@@ -57,12 +63,18 @@ internal static unsafe class WindowReadback
     }
 
     // The library's read: RGBA, top row first, in memory it allocates.
-    private static void ReadThroughLibrary(int width, int height, Span<byte> rgb)
+    // It reads from the window's top left: a rectangle elsewhere is cut out of a larger read.
+    private static void ReadThroughLibrary(int x, int y, int width, int height, Span<byte> rgb)
     {
-        var rgba = Rlgl.ReadScreenPixels(width, height);
+        var (wide, high) = (x + width, y + height);
+        var rgba = Rlgl.ReadScreenPixels(wide, high);
         try
         {
-            PixelRows.RgbaToRgb(new ReadOnlySpan<byte>(rgba, width * height * 4), rgb);
+            var all = new ReadOnlySpan<byte>(rgba, wide * high * 4);
+            for (var row = 0; row < height; row++)
+            {
+                PixelRows.RgbaToRgb(all.Slice((((y + row) * wide) + x) * 4, width * 4), rgb.Slice(row * width * 3, width * 3));
+            }
         }
         finally
         {
