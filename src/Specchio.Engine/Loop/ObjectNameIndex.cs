@@ -39,8 +39,7 @@ internal sealed class ObjectNameIndex
     {
         if (!byName.TryGetValue(name, out var list))
         {
-            list = objects.FindAll(o => !o.IsDestroyed && string.Equals(o.Name, name, StringComparison.Ordinal));
-            byName[name] = list;
+            list = Join(name, objects);
         }
 
         foreach (var sceneObject in list)
@@ -52,6 +51,14 @@ internal sealed class ObjectNameIndex
         }
 
         return null;
+    }
+
+    // Apart from the search: a lambda capturing the name there would allocate its closure on every search.
+    private List<SceneObject> Join(string name, List<SceneObject> objects)
+    {
+        var list = objects.FindAll(o => !o.IsDestroyed && string.Equals(o.Name, name, StringComparison.Ordinal));
+        byName[name] = list;
+        return list;
     }
 
     internal void RemoveDestroyed()
