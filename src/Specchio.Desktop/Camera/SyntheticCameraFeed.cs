@@ -3,13 +3,17 @@ using Specchio.Engine;
 
 namespace Specchio.Desktop.Camera;
 
-/// <summary>A live feed that needs no camera: a moving picture drawn on its own thread at about 30 fps.</summary>
+/// <summary>
+/// A live feed that needs no camera: a moving picture drawn on its own thread, at most about 30 fps and
+/// never faster than the frames are taken, so a window at 24 fps costs 24 pictures a second.
+/// </summary>
 internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 {
     private static readonly TimeSpan Period = TimeSpan.FromSeconds(1 / 30.0);
 
     private readonly FrameExchange exchange = new();
-    private readonly ManualResetEventSlim stopping = new();
+    private readonly CancellationTokenSource stopping = new();
+    private readonly SemaphoreSlim wanted = new(1, 1);
     private readonly Thread thread;
     private readonly int width;
     private readonly int height;
@@ -26,13 +30,33 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 
     public string? Notice => null;
 
-    public bool TryTakeNewFrame(out RgbaFrame frame) => exchange.TryTake(out frame);
+    public bool TryTakeNewFrame(out RgbaFrame frame)
+    {
+        if (!exchange.TryTake(out frame))
+        {
+            return false;
+        }
+
+        // The next picture is drawn once this one has been taken.
+        if (!stopping.IsCancellationRequested && wanted.CurrentCount == 0)
+        {
+            wanted.Release();
+        }
+
+        return true;
+    }
 
     public void Dispose()
     {
-        stopping.Set();
+        if (stopping.IsCancellationRequested)
+        {
+            return;
+        }
+
+        stopping.Cancel();
         thread.Join();
         stopping.Dispose();
+        wanted.Dispose();
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
@@ -44,6 +68,15 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
         var next = TimeSpan.Zero;
         do
         {
+            try
+            {
+                wanted.Wait(stopping.Token);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+
             try
             {
                 var frame = exchange.BackBuffer;
@@ -60,6 +93,6 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
             // Late frames are not made up for: the next one is a period after now.
             next = next + Period > watch.Elapsed ? next + Period : watch.Elapsed + Period;
         }
-        while (!stopping.Wait(Max(next - watch.Elapsed, TimeSpan.Zero)));
+        while (!stopping.Token.WaitHandle.WaitOne(Max(next - watch.Elapsed, TimeSpan.Zero)));
     }
 }

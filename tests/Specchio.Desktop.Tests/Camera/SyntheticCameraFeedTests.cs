@@ -18,6 +18,21 @@ public class SyntheticCameraFeedTests
         Assert.NotEqual(first.Pixels, later.Pixels);
     }
 
+    // A window that shows fewer frames than the feed could draw gets only the pictures it takes.
+    [Fact]
+    public void NoPictureIsDrawnUntilTheLastOneWasTaken()
+    {
+        using var feed = new SyntheticCameraFeed(64, 36);
+        var first = WaitForNewFrame(feed).Sequence;
+
+        Thread.Sleep(300);
+        var second = WaitForNewFrame(feed).Sequence;
+        Thread.Sleep(300);
+        var third = WaitForNewFrame(feed).Sequence;
+
+        Assert.Equal((first + 1, first + 2), (second, third));
+    }
+
     [Fact]
     public void TheMarkerSitsInTheTopLeftCornerOnly()
     {
