@@ -90,7 +90,8 @@ internal sealed class CameraPicker : ILiveCameraFeed
         var devices = List();
         var index = choice.DeviceIndex ?? 0;
         var asked = choice.DeviceIndex is null ? "la prima fotocamera" : $"la fotocamera {index}";
-        Log.Info($"{Tag}richiesta {asked}; trovate {devices.Count}: {string.Join(", ", devices.Select(d => '"' + d.Name + '"'))}");
+        var found = devices.Count == 0 ? "nessuna trovata" : $"trovate {devices.Count}: " + string.Join(", ", devices.Select(d => '"' + d.Name + '"'));
+        Log.Info($"{Tag}richiesta {asked}; {found}");
         if (index >= devices.Count)
         {
             var status = new CameraStatus(devices.Count == 0 ? NoCameraReason.NoneFound : NoCameraReason.IndexAbsent, index, devices.Count, null);

@@ -40,7 +40,8 @@ public class CameraPickerTests
         Assert.Equal(TestPictureColour, TestPictures.Rgb(frame, 0, 0));
         var asked = Assert.Single(log.Texts(LogLevel.Info), t => t.Contains("richiesta", StringComparison.Ordinal));
         Assert.Contains(choice.DeviceIndex is { } index ? $"la fotocamera {index}" : "la prima fotocamera", asked, StringComparison.Ordinal);
-        Assert.Contains($"trovate {cameras.Devices().Count}", asked, StringComparison.Ordinal);
+        var count = cameras.Devices().Count;
+        Assert.Contains(count == 0 ? "nessuna trovata" : $"trovate {count}: \"Uno\"", asked, StringComparison.Ordinal);
     }
 
     [Theory]

@@ -14,21 +14,21 @@ public class CameraWindowTests(DesktopWindowFixture window)
     private static readonly TimeSpan QuickPoll = TimeSpan.FromMilliseconds(20);
 
     [SkippableTheory]
-    [InlineData(CameraPickerTests.Trouble.NoDevice)]
-    [InlineData(CameraPickerTests.Trouble.IndexAbsent)]
-    [InlineData(CameraPickerTests.Trouble.Busy)]
-    [InlineData(CameraPickerTests.Trouble.NoConvertibleMode)]
-    public void TheNoCameraNoticeIsOnTheWindowAndNotInTheSavedPhoto(CameraPickerTests.Trouble trouble)
+    [InlineData(CameraPickerTests.Trouble.NoDevice, Lingua.Italiano)]
+    [InlineData(CameraPickerTests.Trouble.IndexAbsent, Lingua.Italiano)]
+    [InlineData(CameraPickerTests.Trouble.Busy, Lingua.Italiano)]
+    [InlineData(CameraPickerTests.Trouble.NoConvertibleMode, Lingua.Italiano)]
+    [InlineData(CameraPickerTests.Trouble.IndexAbsent, Lingua.Inglese)]
+    public void TheNoCameraNoticeIsOnTheWindowAndNotInTheSavedPhoto(CameraPickerTests.Trouble trouble, Lingua lingua)
     {
         var (cameras, choice) = CameraPickerTests.Troubled(trouble);
         var gallery = DesktopWindowFixture.TemporaryFolder();
-        var host = window.StartHost(SceneSpecchio.Registra, gallery, cameras: cameras, command: o => o with { Camera = choice });
+        var host = window.StartHost(SceneSpecchio.Registra, gallery, cameras: cameras,
+            command: o => o with { Camera = choice, Lingua = lingua });
         host.KeepWindowShot = true;
         host.RunToMirror();
-        host.RunFrame();
-
-        Assert.True(NoticePixels(host.WindowShot) > 2000, "the notice is not on the window");
-        Shots.Save(host.WindowShot, $"no-camera-{trouble}");
+        host.RunUntil(() => NoticePixels(host.WindowShot) > 2000);
+        Shots.Save(host.WindowShot, $"no-camera-{trouble}-{lingua}");
 
         host.PressKey(Key.Space);
         var file = Path.Combine(gallery, "GalleryTest", "My img 1.png");

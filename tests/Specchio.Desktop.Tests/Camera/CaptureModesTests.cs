@@ -16,7 +16,7 @@ public class CaptureModesTests
     [InlineData("640x480 YUYV 30|1920x1080 YUYV 30|1280x720 YUYV 30", "1920x1080", "1920x1080 YUYV 30")]
     [InlineData("640x480 YUYV 30|1920x1080 YUYV 30|1280x720 YUYV 30", "700x500", "640x480 YUYV 30")]
     // Same width: the height decides; same height: the width decides.
-    [InlineData("1280x1024 YUYV 30|1280x720 YUYV 30|1280x960 YUYV 30", "1280x1000", "1280x1024 YUYV 30")]
+    [InlineData("1280x720 YUYV 30|1280x1024 YUYV 30|1280x960 YUYV 30", "1280x1000", "1280x1024 YUYV 30")]
     [InlineData("1280x720 YUYV 30|960x720 YUYV 30|1600x720 YUYV 30", "1000x720", "960x720 YUYV 30")]
     // Size and rate tie: the first-choice format wins whatever the device's order.
     [InlineData("1280x720 JPEG 30|1280x720 RGB32 30|1280x720 UYVY 30|1280x720 NV12 30|1280x720 YUYV 30", "1280x720", "1280x720 YUYV 30")]
