@@ -11,24 +11,15 @@ public class CameraPickerTests
 
     private static readonly (byte, byte, byte) TestPictureColour = (7, 7, 7);
 
-    public enum Trouble
-    {
-        NoDevice,
-        IndexAbsent,
-        Busy,
-        NoConvertibleMode,
-        EveryModeRefused,
-    }
-
     [Theory]
-    [InlineData(Trouble.NoDevice, "NoneFound", "Nessuna fotocamera trovata")]
-    [InlineData(Trouble.IndexAbsent, "IndexAbsent", "La fotocamera 5 non esiste: ci sono 2 fotocamere")]
-    [InlineData(Trouble.Busy, "Busy", "Fotocamera occupata da un'altra applicazione: Uno")]
-    [InlineData(Trouble.NoConvertibleMode, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
-    [InlineData(Trouble.EveryModeRefused, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
-    public void ACameraThatCannotBeShownLeavesTheTestPictureAndSaysWhy(Trouble trouble, string reason, string problem)
+    [InlineData(CameraTrouble.NoDevice, "NoneFound", "Nessuna fotocamera trovata")]
+    [InlineData(CameraTrouble.IndexAbsent, "IndexAbsent", "La fotocamera 5 non esiste: ci sono 2 fotocamere")]
+    [InlineData(CameraTrouble.Busy, "Busy", "Fotocamera occupata da un'altra applicazione: Uno")]
+    [InlineData(CameraTrouble.NoConvertibleMode, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
+    [InlineData(CameraTrouble.EveryModeRefused, "NoMode", "La fotocamera non offre un formato utilizzabile: Uno")]
+    public void ACameraThatCannotBeShownLeavesTheTestPictureAndSaysWhy(CameraTrouble trouble, string reason, string problem)
     {
-        var (cameras, choice) = Troubled(trouble);
+        var (cameras, choice) = CameraTroubles.Make(trouble);
         using var log = Log.Capture();
         using var picker = Picker(cameras, choice);
 
@@ -50,10 +41,10 @@ public class CameraPickerTests
     public void TheWordsFollowTheLanguage(Lingua lingua, string toast, string notice)
     {
         Testi.Lingua = lingua;
-        var cameras = new FakeCameras(Camera("Uno", (250, 0, 0)));
+        var cameras = new FakeCameras(CameraTroubles.Camera("Uno", (250, 0, 0)));
         using var absent = Picker(cameras, CameraChoice.Device(3));
         absent.Start();
-        cameras.Plug(Camera("Due", (0, 250, 0)));
+        cameras.Plug(CameraTroubles.Camera("Due", (0, 250, 0)));
         using var picker = Picker(cameras, CameraChoice.FirstDevice);
         picker.Start();
         picker.Next();
@@ -112,7 +103,7 @@ public class CameraPickerTests
     [Fact]
     public void NextCyclesThroughTheDevicesThenTheTestPictureAndShowsEachOnesFrames()
     {
-        FakeCamera[] devices = [Camera("Uno", (250, 0, 0)), Camera("Due", (0, 250, 0)), Camera("Tre", (0, 0, 250))];
+        FakeCamera[] devices = [CameraTroubles.Camera("Uno", (250, 0, 0)), CameraTroubles.Camera("Due", (0, 250, 0)), CameraTroubles.Camera("Tre", (0, 0, 250))];
         using var picker = Picker(new FakeCameras(devices), CameraChoice.FirstDevice);
         picker.Start();
 
@@ -135,9 +126,9 @@ public class CameraPickerTests
     [Fact]
     public void NextPastABusyDeviceGoesOnToTheOneAfter()
     {
-        var busy = Camera("Due", (0, 250, 0));
+        var busy = CameraTroubles.Camera("Due", (0, 250, 0));
         busy.Busy = true;
-        FakeCamera[] devices = [Camera("Uno", (250, 0, 0)), busy, Camera("Tre", (0, 0, 250))];
+        FakeCamera[] devices = [CameraTroubles.Camera("Uno", (250, 0, 0)), busy, CameraTroubles.Camera("Tre", (0, 0, 250))];
         using var picker = Picker(new FakeCameras(devices), CameraChoice.FirstDevice);
         picker.Start();
 
@@ -160,7 +151,7 @@ public class CameraPickerTests
         picker.Poll();
         Assert.Null(picker.Toast);
 
-        var arrived = Camera("Nuova", (0, 250, 0));
+        var arrived = CameraTroubles.Camera("Nuova", (0, 250, 0));
         cameras.Plug(arrived);
         picker.Poll();
 
@@ -172,43 +163,19 @@ public class CameraPickerTests
     [Fact]
     public void WithAnAbsentIndexOnlyANewlyPluggedDeviceIsTaken()
     {
-        FakeCamera[] present = [Camera("Uno", (250, 0, 0)), Camera("Due", (0, 250, 0))];
+        FakeCamera[] present = [CameraTroubles.Camera("Uno", (250, 0, 0)), CameraTroubles.Camera("Due", (0, 250, 0))];
         var cameras = new FakeCameras(present);
         using var picker = Picker(cameras, CameraChoice.Device(5));
         picker.Start();
 
         picker.Poll();
         Assert.All(present, d => Assert.False(d.IsOpen));
-        var arrived = Camera("Tre", (0, 0, 250));
+        var arrived = CameraTroubles.Camera("Tre", (0, 0, 250));
         cameras.Plug(arrived, index: 0);
         picker.Poll();
 
         Assert.True(arrived.IsOpen);
         Assert.Equal(("Fotocamera 1 di 3: Tre", NoCameraReason.None), (picker.Toast!.Text, picker.Status.Reason));
-    }
-
-    internal static FakeCamera Camera(string name, (byte, byte, byte) colour, CapturePixelFormat format = CapturePixelFormat.Bgr24) =>
-        new(name, FakeCamera.Mode(format)) { Left = colour, Right = colour };
-
-    internal static (FakeCameras Cameras, CameraChoice Choice) Troubled(Trouble trouble)
-    {
-        var camera = Camera("Uno", (250, 0, 0));
-        switch (trouble)
-        {
-            case Trouble.NoDevice:
-                return (new FakeCameras(), CameraChoice.FirstDevice);
-            case Trouble.IndexAbsent:
-                return (new FakeCameras(camera, Camera("Due", (0, 250, 0))), CameraChoice.Device(5));
-            case Trouble.Busy:
-                camera.Busy = true;
-                return (new FakeCameras(camera), CameraChoice.FirstDevice);
-            case Trouble.NoConvertibleMode:
-                return (new FakeCameras(new FakeCamera("Uno", FakeCamera.Mode(null), FakeCamera.Mode(null, 640, 480))), CameraChoice.FirstDevice);
-            default:
-                var refusing = new FakeCamera("Uno", FakeCamera.Mode(CapturePixelFormat.Yuyv), FakeCamera.Mode(CapturePixelFormat.Jpeg));
-                refusing.Refused.UnionWith(refusing.Modes);
-                return (new FakeCameras(refusing), CameraChoice.FirstDevice);
-        }
     }
 
     private static CameraPicker Picker(FakeCameras cameras, CameraChoice choice) =>

@@ -14,14 +14,14 @@ public class CameraWindowTests(DesktopWindowFixture window)
     private static readonly TimeSpan QuickPoll = TimeSpan.FromMilliseconds(20);
 
     [SkippableTheory]
-    [InlineData(CameraPickerTests.Trouble.NoDevice, Lingua.Italiano)]
-    [InlineData(CameraPickerTests.Trouble.IndexAbsent, Lingua.Italiano)]
-    [InlineData(CameraPickerTests.Trouble.Busy, Lingua.Italiano)]
-    [InlineData(CameraPickerTests.Trouble.NoConvertibleMode, Lingua.Italiano)]
-    [InlineData(CameraPickerTests.Trouble.IndexAbsent, Lingua.Inglese)]
-    public void TheNoCameraNoticeIsOnTheWindowAndNotInTheSavedPhoto(CameraPickerTests.Trouble trouble, Lingua lingua)
+    [InlineData(CameraTrouble.NoDevice, Lingua.Italiano)]
+    [InlineData(CameraTrouble.IndexAbsent, Lingua.Italiano)]
+    [InlineData(CameraTrouble.Busy, Lingua.Italiano)]
+    [InlineData(CameraTrouble.NoConvertibleMode, Lingua.Italiano)]
+    [InlineData(CameraTrouble.IndexAbsent, Lingua.Inglese)]
+    public void TheNoCameraNoticeIsOnTheWindowAndNotInTheSavedPhoto(CameraTrouble trouble, Lingua lingua)
     {
-        var (cameras, choice) = CameraPickerTests.Troubled(trouble);
+        var (cameras, choice) = CameraTroubles.Make(trouble);
         var gallery = DesktopWindowFixture.TemporaryFolder();
         var host = window.StartHost(SceneSpecchio.Registra, gallery, cameras: cameras,
             command: o => o with { Camera = choice, Lingua = lingua });

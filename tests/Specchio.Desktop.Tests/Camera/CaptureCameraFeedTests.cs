@@ -85,8 +85,8 @@ public class CaptureCameraFeedTests
     [InlineData(1)]
     public void ALostCameraPluggedBackInResumesAndIsNoLongerLost(int newIndex)
     {
-        var camera = CameraPickerTests.Camera("Uno", (250, 0, 0));
-        var other = CameraPickerTests.Camera("Due", (0, 250, 0));
+        var camera = CameraTroubles.Camera("Uno", (250, 0, 0));
+        var other = CameraTroubles.Camera("Due", (0, 250, 0));
         var cameras = new FakeCameras(camera, other);
         using var feed = new CaptureCameraFeed(new ReopeningDevice(cameras, camera, Resolution.Default), () => now);
         Assert.True(feed.Start());
