@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH]";
 
     public static int Run(string[] args)
     {
@@ -17,6 +17,9 @@ internal static class WindowCommands
         {
             return args switch
             {
+                ["idle-bare", var seconds] => BareIdleLoop.Run(double.Parse(seconds, CultureInfo.InvariantCulture)),
+                ["frame"] => AppFrame.Run(8),
+                ["frame", var rounds] => AppFrame.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["snapshot"] => SnapshotStall.Run(true, 0, 0, 15),
                 ["snapshot", var size] => SnapshotStall.Run(false, Width(size), Height(size), 15),
                 ["snapshot", var size, var rounds] => SnapshotStall.Run(size == "full", Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
