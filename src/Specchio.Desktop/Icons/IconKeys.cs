@@ -14,5 +14,7 @@ internal static class IconKeys
     public const string Check = "check";
     public const string Freeze = "freeze";
     public const string Light = "light";
+    public const string Zoom = "zoom";
+    public const string Guide = "guide";
     public const string CameraSwitch = "camera-switch";
 }

@@ -50,6 +50,19 @@ internal static class IconPainter
             case IconKeys.Light:
                 Light(canvas);
                 return true;
+            case IconKeys.Zoom:
+                canvas.Ring(new(0.42f, 0.42f), 0.25f - (Stroke / 2), 0.25f + (Stroke / 2), 0, 360);
+                canvas.Line(new(0.6f, 0.6f), new(0.86f, 0.86f), Stroke * 1.5f);
+                canvas.Line(new(0.3f, 0.42f), new(0.54f, 0.42f), Stroke);
+                canvas.Line(new(0.42f, 0.3f), new(0.42f, 0.54f), Stroke);
+                return true;
+            case IconKeys.Guide:
+                canvas.RoundedFrame(0.12f, 0.2f, 0.76f, 0.6f, 0.06f, Stroke * 0.8f);
+                canvas.Line(new(0.37f, 0.2f), new(0.37f, 0.8f), Stroke * 0.5f);
+                canvas.Line(new(0.63f, 0.2f), new(0.63f, 0.8f), Stroke * 0.5f);
+                canvas.Line(new(0.12f, 0.4f), new(0.88f, 0.4f), Stroke * 0.5f);
+                canvas.Line(new(0.12f, 0.6f), new(0.88f, 0.6f), Stroke * 0.5f);
+                return true;
             default:
                 return false;
         }

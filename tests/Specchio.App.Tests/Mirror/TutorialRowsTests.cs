@@ -50,6 +50,10 @@ public sealed class TutorialRowsTests
             data.Add(lingua, "hide-interface", "Tutorial.Nascondi", "Tab");
             data.Add(lingua, "tutorial", "Tutorial.Guida", "F1");
             data.Add(lingua, "exit", "Tutorial.Esci", "Esc");
+            data.Add(lingua, "zoom", "Tutorial.Zoom", "+ / −");
+            data.Add(lingua, "freeze", "Tutorial.Congela", "F");
+            data.Add(lingua, "light", "Tutorial.Luce", "L");
+            data.Add(lingua, "guide", "Tutorial.Inquadratura", "G");
         }
 
         return data;
