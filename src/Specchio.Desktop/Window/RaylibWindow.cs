@@ -26,9 +26,7 @@ internal static class RaylibWindow
     public static string? DisplayProblem()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        return !OperatingSystem.IsLinux() || X11Display.IsReachable(display) ? null
-            : string.IsNullOrEmpty(display) ? "nessuno schermo su cui aprire la finestra: DISPLAY non è impostato"
-            : $"nessuno schermo su cui aprire la finestra: DISPLAY \"{display}\" non si apre";
+        return !OperatingSystem.IsLinux() || X11Display.IsReachable(display) ? null : Unreachable(display);
     }
 
     /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
@@ -38,9 +36,12 @@ internal static class RaylibWindow
         {
             if (!open)
             {
-                if (DisplayProblem() is { } problem)
+                // Held until the window library has its own connection, so the server cannot reset between the two.
+                var display = Environment.GetEnvironmentVariable("DISPLAY");
+                using var held = OperatingSystem.IsLinux() ? X11Display.Hold(display) : null;
+                if (OperatingSystem.IsLinux() && held is null)
                 {
-                    throw new InvalidOperationException(problem);
+                    throw new InvalidOperationException(Unreachable(display));
                 }
 
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -106,6 +107,10 @@ internal static class RaylibWindow
         Raylib.SetWindowSize(width, height);
         Raylib.PollInputEvents();
     }
+
+    private static string Unreachable(string? display) =>
+        string.IsNullOrEmpty(display) ? "nessuno schermo su cui aprire la finestra: DISPLAY non è impostato"
+        : $"nessuno schermo su cui aprire la finestra: DISPLAY \"{display}\" non si apre";
 
     public static void Close()
     {

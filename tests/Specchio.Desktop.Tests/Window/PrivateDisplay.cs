@@ -1,13 +1,11 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Specchio.Desktop.Tests.Window;
 
 /// <summary>
 /// Gives the test process a display when it has none: with DISPLAY unset and Xvfb installed, a
-/// private Xvfb is started once (it picks a free number and reports it through -displayfd) and
-/// stopped when the process ends. So the one test command runs the window tests on any machine.
+/// private Xvfb is started once and stopped when the process ends. So the one test command runs the
+/// window tests on any machine.
 /// </summary>
 internal static class PrivateDisplay
 {
@@ -23,6 +21,12 @@ internal static class PrivateDisplay
     /// </summary>
     public static string? Ensure() => Problem.Value;
 
+    /// <summary>Why a test cannot start a server of its own, or null when it can.</summary>
+    public static string? MissingXvfb(string? path) =>
+        XvfbServer.Find(path) is null
+            ? $"Xvfb is not installed (install the \"{Package}\" package to run the window tests)"
+            : null;
+
     /// <summary>Starts a server unless <paramref name="display"/> names one; see <see cref="Ensure"/>.</summary>
     internal static string? Start(string? display, string? path)
     {
@@ -31,79 +35,21 @@ internal static class PrivateDisplay
             return null;
         }
 
-        var xvfb = (path ?? string.Empty)
-            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, "Xvfb"))
-            .FirstOrDefault(File.Exists);
-        if (xvfb is null)
+        if (XvfbServer.Find(path) is not { } xvfb)
         {
-            return $"DISPLAY is not set and Xvfb is not installed (install the \"{Package}\" package to run the window tests)";
+            return "DISPLAY is not set and " + MissingXvfb(path);
         }
 
-        var start = new ProcessStartInfo(xvfb)
+        if (XvfbServer.Start(xvfb) is not { } server)
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            RedirectStandardInput = true,
-            UseShellExecute = false,
-        };
-        // Its standard output is the descriptor it writes the chosen display number to, once ready.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
-        var server = Process.Start(start);
-        if (server is null)
-        {
-            return $"Xvfb ({xvfb}) could not be started";
-        }
-
-        server.ErrorDataReceived += static (_, _) => { };
-        server.BeginErrorReadLine();
-        var number = ReadDisplayNumber(server);
-        if (number is null)
-        {
-            Stop(server);
             return $"Xvfb ({xvfb}) started but reported no display";
         }
 
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop(server);
-        var chosen = ":" + number;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Dispose();
         // The window library reads the native environment, child processes the managed one.
-        Environment.SetEnvironmentVariable("DISPLAY", chosen);
-        _ = SetNativeVariable(NulTerminated("DISPLAY"), NulTerminated(chosen), 1);
+        Environment.SetEnvironmentVariable("DISPLAY", server.Display);
+        _ = SetNativeVariable(NulTerminated("DISPLAY"), NulTerminated(server.Display), 1);
         return null;
-    }
-
-    private static string? ReadDisplayNumber(Process server)
-    {
-        try
-        {
-            var line = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
-            return int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
-                ? n.ToString(CultureInfo.InvariantCulture)
-                : null;
-        }
-        catch (TimeoutException)
-        {
-            return null;
-        }
-    }
-
-    private static void Stop(Process server)
-    {
-        try
-        {
-            server.Kill();
-            server.WaitForExit(5000);
-        }
-        catch (InvalidOperationException)
-        {
-            // Already gone.
-        }
-
-        server.Dispose();
     }
 
     private static byte[] NulTerminated(string text) => System.Text.Encoding.UTF8.GetBytes(text + "\0");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Specchio.Engine;
 
@@ -10,15 +11,20 @@ public class RunTests(DesktopWindowFixture window)
     public void AScriptedRunStopsOnTimeAndSavesTheLastFrame()
     {
         var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "shots", "last.png");
+        var beforeStart = Stopwatch.GetTimestamp();
         var host = window.StartHost(
             TestScenes.Single(() => TestScenes.CameraAndPlane()),
             command: c => c with { QuitAfterSeconds = 0.5f, ScreenshotPath = file });
 
-        var started = DateTime.UtcNow;
+        var started = Stopwatch.GetTimestamp();
         var exitCode = host.Run();
+        var ended = Stopwatch.GetTimestamp();
 
         Assert.Equal(0, exitCode);
-        Assert.InRange((DateTime.UtcNow - started).TotalSeconds, 0.5, 10);
+        // The run's time counts from within the start: measured from before it, the run is never
+        // shorter; measured from after it, a slow start may have used part of it.
+        Assert.True(Stopwatch.GetElapsedTime(beforeStart, ended).TotalSeconds >= 0.5);
+        Assert.InRange(Stopwatch.GetElapsedTime(started, ended).TotalSeconds, 0, 10);
         using var saved = SKBitmap.Decode(file);
         Assert.Equal((host.Frame.Width, host.Frame.Height), (saved.Width, saved.Height));
         var frame = host.Frame.ReadRgb();

@@ -26,6 +26,22 @@ public class X11DisplayTests
         Assert.False(X11Display.IsReachable(display + ".7"));
     }
 
+    [SkippableFact]
+    public void AServerThatResetsEachTimeItsOnlyClientLeavesStaysReachable()
+    {
+        var problem = PrivateDisplay.MissingXvfb(Environment.GetEnvironmentVariable("PATH"));
+        Skip.If(problem is not null, problem);
+        using var server = XvfbServer.Start(XvfbServer.Find(Environment.GetEnvironmentVariable("PATH"))!, "320x240x24");
+        Assert.NotNull(server);
+
+        // Every check is the server's only client, so each one's leaving resets the server and the
+        // next one can arrive in the middle of it.
+        for (var i = 0; i < 30; i++)
+        {
+            Assert.True(X11Display.IsReachable(server.Display), $"check {i}");
+        }
+    }
+
     [Theory]
     [InlineData(null, "")]
     [InlineData("", "/nonexistent-a:/nonexistent-b")]

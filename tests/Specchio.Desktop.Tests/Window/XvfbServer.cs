@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Specchio.Desktop.Tests.Window;
+
+/// <summary>
+/// A virtual X server of the test's own: it picks a free display number and reports it through
+/// -displayfd once it accepts clients, and is killed on dispose.
+/// </summary>
+internal sealed class XvfbServer : IDisposable
+{
+    private readonly Process server;
+
+    private XvfbServer(Process server, string display)
+    {
+        this.server = server;
+        Display = display;
+    }
+
+    /// <summary>The display's name, ":N".</summary>
+    public string Display { get; }
+
+    /// <summary>Xvfb's path on <paramref name="path"/> (a PATH value), or null when it is not installed.</summary>
+    public static string? Find(string? path) =>
+        (path ?? string.Empty)
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, "Xvfb"))
+            .FirstOrDefault(File.Exists);
+
+    /// <summary>Starts the server at <paramref name="xvfb"/>; null when it does not come up.</summary>
+    public static XvfbServer? Start(string xvfb, string size = "1920x1080x24")
+    {
+        var start = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        // Its standard output is the descriptor it writes the chosen display number to, once ready.
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        var server = Process.Start(start);
+        if (server is null)
+        {
+            return null;
+        }
+
+        server.ErrorDataReceived += static (_, _) => { };
+        server.BeginErrorReadLine();
+        if (ReadDisplayNumber(server) is { } number)
+        {
+            return new XvfbServer(server, ":" + number);
+        }
+
+        Stop(server);
+        return null;
+    }
+
+    public void Dispose() => Stop(server);
+
+    private static string? ReadDisplayNumber(Process server)
+    {
+        try
+        {
+            var line = server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20)).GetAwaiter().GetResult();
+            return int.TryParse(line, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+                ? n.ToString(CultureInfo.InvariantCulture)
+                : null;
+        }
+        catch (TimeoutException)
+        {
+            return null;
+        }
+    }
+
+    private static void Stop(Process server)
+    {
+        try
+        {
+            server.Kill();
+            server.WaitForExit(5000);
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+
+        server.Dispose();
+    }
+}
