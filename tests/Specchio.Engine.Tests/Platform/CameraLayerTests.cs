@@ -92,4 +92,29 @@ public sealed class CameraLayerTests : IDisposable
 
         protected override void OnFrame() => Seen.Add("frame");
     }
+
+    [Fact]
+    public void ASwitchThatFailsIsLoggedAndTheCameraStaysStarted()
+    {
+        using var failing = HostRuntime.Create(new HostOptions { CameraFeed = new FailingSwitch() });
+        var plane = new SceneObject("BackgroundPlane");
+        var raised = 0;
+        failing.CameraLayer.CameraStarted += () => raised++;
+        failing.Step(0.01f);
+        using var log = Log.Capture();
+
+        failing.CameraLayer.SelectNextCamera();
+        failing.Step(0.01f);
+
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.Equal(1, raised);
+        Assert.Same(plane, failing.CameraLayer.BackgroundPlane);
+    }
+
+    private sealed class FailingSwitch : ICameraFeed
+    {
+        public bool HasFirstFrame => true;
+
+        public void SelectNext() => throw new InvalidOperationException("no camera");
+    }
 }
