@@ -13,6 +13,9 @@ public partial class ControllerLivello
     private const float OpacitaInAttesa = 0.4f;
     private const int LatoMiniatura = 256;
 
+    /// <summary>The sound each snapshot makes, as the platform's sounds know it.</summary>
+    public const string SuonoScatto = "shutter";
+
     /// <summary>The last-shot thumbnail; like the buttons it is never in a snapshot.</summary>
     public AnteprimaScatto? anteprima;
 
@@ -53,6 +56,7 @@ public partial class ControllerLivello
         Log.Info("Permission result: " + risultato);
 
         StartTask(AttivaSalvatoTask());
+        Host.Platform.Sounds.Play(SuonoScatto);
         if (scatto.IsAlive())
         {
             scatto.Color = new Rgba(1f, 1f, 1f, 1f);

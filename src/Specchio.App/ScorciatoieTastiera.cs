@@ -14,6 +14,9 @@ public class ScorciatoieTastiera : ScriptComponent
     /// <summary>The controller whose operations the keys call.</summary>
     public ControllerLivello? controller;
 
+    /// <summary>The self-timer the shutter key goes through; without one Space takes the snapshot at once.</summary>
+    public Autoscatto? autoscatto;
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {
@@ -50,7 +53,24 @@ public class ScorciatoieTastiera : ScriptComponent
 
         if (input.WasKeyPressed(Key.Space))
         {
-            controller.Screenshot();
+            if (autoscatto.IsAlive())
+            {
+                autoscatto.Scatta();
+            }
+            else
+            {
+                controller.Screenshot();
+            }
+        }
+
+        if (input.WasKeyPressed(Key.T) && autoscatto.IsAlive())
+        {
+            autoscatto.CambiaDurata();
+        }
+
+        if (input.WasKeyPressed(Key.M))
+        {
+            Host.Platform.Sounds.Muted = !Host.Platform.Sounds.Muted;
         }
 
         if (input.WasKeyPressed(Key.Tab))

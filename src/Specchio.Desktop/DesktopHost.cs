@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Specchio.App;
+using Specchio.Desktop.Audio;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Fonts;
 using Specchio.Desktop.Gallery;
@@ -28,6 +29,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly CameraBackground camera;
     private readonly FolderGallery gallery;
     private readonly IAccelerometer accelerometer;
+    private readonly ISoundService sounds;
     private readonly ScreenSleepInhibitor sleepInhibitor = new();
     private readonly UiFont font;
     private readonly SceneRenderer renderer;
@@ -47,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
+        sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
         Runtime = HostRuntime.Create(new HostOptions
         {
             ScreenWidth = Raylib.GetScreenWidth(),
@@ -56,6 +59,7 @@ internal sealed class DesktopHost : IDisposable
             Gallery = gallery,
             WebRequests = new HttpWebRequestService(),
             Accelerometer = accelerometer,
+            Sounds = sounds,
         });
         renderer = new SceneRenderer(Runtime, camera, font);
         JitWarmUp.StartOnce(Runtime.Screen.Width, Runtime.Screen.Height);
@@ -178,6 +182,7 @@ internal sealed class DesktopHost : IDisposable
         input.Dispose();
         renderer.Dispose();
         font.Dispose();
+        (sounds as IDisposable)?.Dispose();
     }
 
     // While quitting waits for a photo: the scene as it stopped, with the saving notice over it.

@@ -32,6 +32,9 @@ internal sealed class DesktopHostOptions
     /// </summary>
     public bool KeepFrames { get; init; }
 
+    /// <summary>Sounds to use instead of the window library's audio (tests).</summary>
+    public ISoundService? Sounds { get; init; }
+
     /// <summary>A fixed time per frame: frames then run back to back, unpaced (tests).</summary>
     public float? FixedFrameTime { get; init; }
 

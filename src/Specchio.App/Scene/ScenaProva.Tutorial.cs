@@ -19,6 +19,8 @@ internal static partial class ScenaProva
         ("freeze", Testi.Get("Tutorial.Congela"), "F"),
         ("light", Testi.Get("Tutorial.Luce"), "L"),
         ("guide", Testi.Get("Tutorial.Inquadratura"), "G"),
+        ("timer", Testi.Get("Tutorial.Autoscatto"), "T"),
+        ("mute", Testi.Get("Tutorial.Muto"), "M"),
     ];
 
     // One column, rows packed close: a card no wider than the window is tall still reads when turned.

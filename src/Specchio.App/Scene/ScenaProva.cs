@@ -46,6 +46,7 @@ internal static partial class ScenaProva
         canvas.AddComponent<UiCanvas>().ReferenceHeight = AltezzaRiferimento;
         CostruisciPulsanti(canvas, controller);
         CostruisciVista(controller.pulsanti!, controller, telecamera);
+        CostruisciAutoscatto(controller.pulsanti!, controller);
         CostruisciScatto(canvas, controller);
         CostruisciSalvato(canvas, controller);
         CostruisciTutorial(canvas, controller);
@@ -65,7 +66,6 @@ internal static partial class ScenaProva
         Interfaccia.Pulsante(ribaltaVerticale, controller, nameof(ControllerLivello.FlipVertically), controller.FlipVertically);
 
         var scatta = CostruisciScatta(pulsanti, destra);
-        Interfaccia.Pulsante(scatta, controller, nameof(ControllerLivello.Screenshot), controller.Screenshot);
 
         var nascondi = Interfaccia.Icona("Nascondi interfaccia", pulsanti, new Vec2(1f, 1f), new Vec2(-58f, -58f), 60f, OcchioInterfaccia.Nascondi);
         Interfaccia.Pulsante(nascondi, controller, nameof(ControllerLivello.HideUI), controller.HideUI);

@@ -19,6 +19,7 @@ internal static class CommandLine
         ("--list-cameras", "Uso.ElencoFotocamere"),
         ("--gallery DIR", "Uso.Galleria"),
         ("--fullscreen", "Uso.SchermoIntero"),
+        ("--mute", "Uso.Muto"),
         ("--quit-after SECONDS", "Uso.EsciDopo"),
         ("--screenshot PATH", "Uso.Screenshot"),
         (LangOption + " it|en", "Uso.Lingua"),
@@ -50,14 +51,19 @@ internal static class CommandLine
                 return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
-            if (name is "--fullscreen" or "--list-cameras")
+            if (name is "--fullscreen" or "--list-cameras" or "--mute")
             {
                 if (inlineValue is not null)
                 {
                     return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.NessunValore", name));
                 }
 
-                options = name == "--fullscreen" ? options with { Fullscreen = true } : options with { ListCameras = true };
+                options = name switch
+                {
+                    "--fullscreen" => options with { Fullscreen = true },
+                    "--mute" => options with { Mute = true },
+                    _ => options with { ListCameras = true },
+                };
                 continue;
             }
 

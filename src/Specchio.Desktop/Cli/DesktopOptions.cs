@@ -20,6 +20,9 @@ internal sealed record DesktopOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Start with the shutter sound silenced.</summary>
+    public bool Mute { get; init; }
+
     /// <summary>The interface's language; the command line fills in the system's when --lang is absent.</summary>
     public Lingua Lingua { get; init; } = Lingua.Italiano;
 

@@ -16,5 +16,7 @@ internal static class IconKeys
     public const string Light = "light";
     public const string Zoom = "zoom";
     public const string Guide = "guide";
+    public const string Timer = "timer";
+    public const string Mute = "mute";
     public const string CameraSwitch = "camera-switch";
 }

@@ -56,6 +56,19 @@ internal static class IconPainter
                 canvas.Line(new(0.3f, 0.42f), new(0.54f, 0.42f), Stroke);
                 canvas.Line(new(0.42f, 0.3f), new(0.42f, 0.54f), Stroke);
                 return true;
+            case IconKeys.Timer:
+                canvas.Ring(new(0.5f, 0.56f), 0.3f - (Stroke / 2), 0.3f + (Stroke / 2), 0, 360);
+                canvas.Line(new(0.42f, 0.12f), new(0.58f, 0.12f), Stroke);
+                canvas.Line(new(0.5f, 0.12f), new(0.5f, 0.26f), Stroke);
+                canvas.Line(new(0.5f, 0.56f), new(0.5f, 0.38f), Stroke);
+                canvas.Line(new(0.5f, 0.56f), new(0.63f, 0.56f), Stroke);
+                return true;
+            case IconKeys.Mute:
+                canvas.Convex([new(0.14f, 0.38f), new(0.3f, 0.38f), new(0.3f, 0.62f), new(0.14f, 0.62f)]);
+                canvas.Convex([new(0.3f, 0.38f), new(0.52f, 0.18f), new(0.52f, 0.82f), new(0.3f, 0.62f)]);
+                canvas.Line(new(0.62f, 0.38f), new(0.86f, 0.62f), Stroke);
+                canvas.Line(new(0.86f, 0.38f), new(0.62f, 0.62f), Stroke);
+                return true;
             case IconKeys.Guide:
                 canvas.RoundedFrame(0.12f, 0.2f, 0.76f, 0.6f, 0.06f, Stroke * 0.8f);
                 canvas.Line(new(0.37f, 0.2f), new(0.37f, 0.8f), Stroke * 0.5f);

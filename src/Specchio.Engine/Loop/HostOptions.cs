@@ -29,6 +29,9 @@ public sealed class HostOptions
     /// <summary>The web requests; <see cref="FakeWebRequests"/> (nothing is sent) when none.</summary>
     public IWebRequestService? WebRequests { get; init; }
 
+    /// <summary>The interface sounds; <see cref="FakeSounds"/> when none.</summary>
+    public ISoundService? Sounds { get; init; }
+
     /// <summary>The accelerometer; <see cref="FakeAccelerometer"/> when none.</summary>
     public IAccelerometer? Accelerometer { get; init; }
 }

@@ -15,6 +15,7 @@ public sealed class PlatformServices
         Gallery = options.Gallery ?? new FakeGallery();
         WebRequests = options.WebRequests ?? new FakeWebRequests();
         Accelerometer = options.Accelerometer ?? new FakeAccelerometer();
+        Sounds = options.Sounds ?? new FakeSounds();
     }
 
     /// <summary>The camera feed of the AR camera layer.</summary>
@@ -31,4 +32,7 @@ public sealed class PlatformServices
 
     /// <summary>The accelerometer.</summary>
     public IAccelerometer Accelerometer { get; }
+
+    /// <summary>Interface sounds.</summary>
+    public ISoundService Sounds { get; }
 }

@@ -4,22 +4,15 @@ namespace Specchio.App.Tests.Mirror;
 
 public class CardFitTests
 {
-    // The side of the card that must fit the window's width: none when it fits whole.
-    public enum Limit
-    {
-        None,
-        CardWidth,
-        CardHeight,
-    }
-
     [Theory]
-    [InlineData(1280, 720, 0f, Limit.None)]
-    [InlineData(1280, 720, 90f, Limit.None)]
-    [InlineData(800, 900, 0f, Limit.CardWidth)]
-    [InlineData(400, 900, 90f, Limit.CardHeight)]
-    [InlineData(400, 900, 0f, Limit.CardWidth)]
-    [InlineData(1920, 1080, 180f, Limit.None)]
-    public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurned(int width, int height, float angle, Limit limit)
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1280, 720, 90f)]
+    [InlineData(800, 900, 0f)]
+    [InlineData(400, 900, 90f)]
+    [InlineData(400, 900, 0f)]
+    [InlineData(1920, 1080, 180f)]
+    [InlineData(3000, 720, 90f)]
+    public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurned(int width, int height, float angle)
     {
         using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         SceneSpecchio.Registra(host.Scenes);
@@ -32,8 +25,9 @@ public class CardFitTests
 
         var holder = controller.tutorial.Transform.Parent!;
         var card = controller.tutorial.GetComponent<UiRect>()!.Size;
-        var room = (width / (height / 720f)) - 32f;
-        var expected = limit switch { Limit.CardWidth => room / card.X, Limit.CardHeight => room / card.Y, _ => 1f };
+        // At a right angle the card's sides simply swap; the canvas is 720 units high with 16 kept free all round.
+        var (across, up) = angle % 180f == 0f ? (card.X, card.Y) : (card.Y, card.X);
+        var expected = Math.Min(1f, Math.Min(((width / (height / 720f)) - 32f) / across, (720f - 32f) / up));
         Assert.Equal(expected, holder.LocalScale.X, 3);
         Assert.Equal(holder.LocalScale.X, holder.LocalScale.Y);
         Assert.Equal(Vec3.Zero, controller.tutorial.Transform.LocalScale - Vec3.One);

@@ -66,7 +66,7 @@ public class SceneTests
     [Theory]
     [InlineData(0, nameof(ControllerLivello.FlipHorizontally))]
     [InlineData(1, nameof(ControllerLivello.FlipVertically))]
-    [InlineData(2, nameof(ControllerLivello.Screenshot))]
+    [InlineData(2, nameof(Autoscatto.Scatta))]
     [InlineData(3, nameof(ControllerLivello.HideUI))]
     [InlineData(4, nameof(ControllerLivello.MostraTutorial))]
     [InlineData(5, nameof(ControllerLivello.MostraVuoiUscire))]
@@ -77,7 +77,9 @@ public class SceneTests
 
         Assert.NotNull(button);
         Assert.Equal(1, button.onClick.PersistentListenerCount);
-        Assert.Same(c, button.onClick.GetPersistentTarget(0));
+        // The shutter goes through the self-timer, which takes the snapshot at once while it is off.
+        var target = button.onClick.GetPersistentTarget(0);
+        Assert.Same(c, target is Autoscatto timer ? timer.controller : target);
         Assert.Equal(operation, button.onClick.GetPersistentOperation(0));
     }
 

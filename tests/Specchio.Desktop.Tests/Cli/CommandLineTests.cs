@@ -19,7 +19,7 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         var outcome = CommandLine.Parse(
-            ["--camera", "2", "--gallery", "pics", "--fullscreen", "--quit-after", "1.5", "--screenshot", "out.png", "--lang", "en"],
+            ["--camera", "2", "--gallery", "pics", "--fullscreen", "--mute", "--quit-after", "1.5", "--screenshot", "out.png", "--lang", "en"],
             Lingua.Italiano);
 
         Assert.Equal(
@@ -28,6 +28,7 @@ public class CommandLineTests
                 Camera = CameraChoice.Device(2),
                 GalleryFolder = "pics",
                 Fullscreen = true,
+                Mute = true,
                 QuitAfterSeconds = 1.5f,
                 ScreenshotPath = "out.png",
                 Lingua = Lingua.Inglese,
@@ -100,6 +101,7 @@ public class CommandLineTests
     [InlineData(new[] { "--quit-after", "NaN" }, "--quit-after expects a number of seconds, not 'NaN'")]
     [InlineData(new[] { "--gallery=" }, "--gallery needs a folder")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--mute=1" }, "--mute takes no value")]
     [InlineData(new[] { "--lang", "fr" }, "--lang expects 'it' or 'en', not 'fr'")]
     public void MistakesGiveOneErrorLineThenTheUsageAndExitCode2(string[] args, string error)
     {

@@ -1,0 +1,33 @@
+using Specchio.Engine;
+
+namespace Specchio.App;
+
+internal static partial class ScenaProva
+{
+    // The self-timer: its icon under the exit icon, the countdown's digits in the middle, the muted badge.
+    private static void CostruisciAutoscatto(SceneObject pulsanti, ControllerLivello controller)
+    {
+        var autoscatto = new SceneObject("Autoscatto").AddComponent<Autoscatto>();
+        autoscatto.controller = controller;
+        controller.SceneObject.GetComponent<ScorciatoieTastiera>()!.autoscatto = autoscatto;
+        Interfaccia.Pulsante(controller.icone[2]!, autoscatto, nameof(Autoscatto.Scatta), autoscatto.Scatta);
+
+        var icona = Interfaccia.Icona("Timer", pulsanti, new Vec2(0f, 1f), new Vec2(58f, -150f), 60f, "timer");
+        Interfaccia.Pulsante(icona, autoscatto, nameof(Autoscatto.CambiaDurata), autoscatto.CambiaDurata);
+        autoscatto.etichetta = Interfaccia.Scritta("Durata", icona, string.Empty, 16f, new Vec2(1f, 0f), new Vec2(-4f, 6f),
+            new Vec2(40f, 20f), TextAlignment.Center, Interfaccia.Accento);
+
+        var conto = Interfaccia.Elemento("Conto alla rovescia", pulsanti, Centro, Vec2.Zero, new Vec2(220f, 220f));
+        var disco = Interfaccia.Elemento("Disco", conto, Centro, Vec2.Zero, new Vec2(220f, 220f));
+        Interfaccia.Riquadro(disco, Interfaccia.Velo, 110f).PointerTarget = false;
+        autoscatto.cifre = Interfaccia.Scritta("Cifre", disco, string.Empty, 140f, Centro, Vec2.Zero, new Vec2(200f, 180f),
+            TextAlignment.Center, Interfaccia.Testo);
+
+        var muto = Distintivo("Distintivo muto", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -128f), out var testoMuto);
+        testoMuto.Text = Testi.Get("Audio.Muto");
+        var badge = new SceneObject("Audio").AddComponent<DistintivoMuto>();
+        badge.pillola = testoMuto.SceneObject.Transform.Parent!.SceneObject;
+
+        controller.icone = [.. controller.icone, icona, conto, muto];
+    }
+}

@@ -1,0 +1,80 @@
+using Raylib_cs;
+using Specchio.App;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Audio;
+
+/// <summary>
+/// The app's sounds through the window library's audio. Without an audio device the app stays silent
+/// with one warning; nothing else changes.
+/// </summary>
+internal sealed class WindowSounds : ISoundService, IDisposable
+{
+    private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
+    private readonly bool ready;
+
+    /// <param name="muted">Start silenced (--mute).</param>
+    /// <param name="openDevice">Opens the audio device and says whether it is there; the library's own by default.</param>
+    public WindowSounds(bool muted, Func<bool>? openDevice = null)
+    {
+        Muted = muted;
+        ready = (openDevice ?? OpenDevice)();
+        if (!ready)
+        {
+            Log.Warning("AUDIO: nessun dispositivo audio, lo scatto resta muto");
+            return;
+        }
+
+        sounds[ControllerLivello.SuonoScatto] = Load(ShutterWave.Samples());
+    }
+
+    public bool Muted { get; set; }
+
+    /// <summary>True when sounds can be heard at all.</summary>
+    public bool HasDevice => ready;
+
+    public void Play(string sound)
+    {
+        if (!Muted && ready && sounds.TryGetValue(sound, out var loaded))
+        {
+            Raylib.PlaySound(loaded);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var sound in sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        sounds.Clear();
+        if (ready)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private static bool OpenDevice()
+    {
+        Raylib.InitAudioDevice();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    // The library copies the samples into a sound of its own.
+    private static unsafe Sound Load(short[] samples)
+    {
+        fixed (short* data = samples)
+        {
+            var wave = new Wave
+            {
+                SampleCount = (uint)samples.Length,
+                SampleRate = ShutterWave.SampleRate,
+                SampleSize = 16,
+                Channels = 1,
+                Data = data,
+            };
+            return Raylib.LoadSoundFromWave(wave);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Specchio.Engine.Platform.Fakes;
+
+/// <summary>Sounds for tests: it records what would have been heard.</summary>
+public sealed class FakeSounds : ISoundService
+{
+    private readonly List<string> played = [];
+
+    /// <inheritdoc />
+    public bool Muted { get; set; }
+
+    /// <summary>The sounds heard so far, in order; muted ones are not among them.</summary>
+    public IReadOnlyList<string> Played => played;
+
+    /// <inheritdoc />
+    public void Play(string sound)
+    {
+        if (!Muted)
+        {
+            played.Add(sound);
+        }
+    }
+}

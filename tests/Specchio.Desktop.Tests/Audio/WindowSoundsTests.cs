@@ -1,0 +1,38 @@
+using Specchio.App;
+using Specchio.Desktop.Audio;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Audio;
+
+public class WindowSoundsTests
+{
+    [Fact]
+    public void WithoutAnAudioDeviceTheAppStaysSilentWithOneWarning()
+    {
+        using var log = Log.Capture();
+
+        using var sounds = new WindowSounds(muted: false, openDevice: () => false);
+        sounds.Play(ControllerLivello.SuonoScatto);
+        sounds.Play(ControllerLivello.SuonoScatto);
+        sounds.Muted = true;
+
+        Assert.False(sounds.HasDevice);
+        Assert.Single(log.Texts(LogLevel.Warning));
+        Assert.Empty(log.Texts(LogLevel.Error));
+    }
+
+    [Fact]
+    public void TheShutterIsAShortClickThatDiesAway()
+    {
+        var samples = ShutterWave.Samples();
+        var peak = samples.Max(s => Math.Abs((int)s));
+
+        Assert.InRange(samples.Length / (float)ShutterWave.SampleRate, 0.08f, 0.3f);
+        Assert.InRange(peak, short.MaxValue / 8, short.MaxValue);
+
+        // The last 10 ms are all but silent, so the sound ends without a click of its own.
+        var tail = samples[^(ShutterWave.SampleRate / 100)..];
+        Assert.True(tail.Max(s => Math.Abs((int)s)) < peak / 50, "the click has not died away");
+        Assert.Equal(samples, ShutterWave.Samples());
+    }
+}
