@@ -9,6 +9,8 @@ namespace Specchio.Benchmarks.Engine;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(10)]
+[IterationCount(10)]
 public class SceneObjectCreationBenchmarks
 {
     private const int Objects = 100_000;

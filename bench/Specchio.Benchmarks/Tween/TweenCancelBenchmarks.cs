@@ -10,6 +10,8 @@ namespace Specchio.Benchmarks.Tween;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(10)]
+[IterationCount(10)]
 public class TweenCancelBenchmarks
 {
     private const int Tweens = 100_000;

@@ -7,10 +7,14 @@ namespace Specchio.Benchmarks.Tween;
 /// <summary>
 /// N tweens that reached their end together: the passes that complete them all and empty the
 /// list (each removal makes the walk pass over the next tween, so it takes several passes),
-/// against a bare loop that runs the same completion callbacks and empties a plain array.
+/// against a bare loop that runs the same completion callbacks and empties a plain array. One
+/// invocation per iteration (each needs fresh tweens), so more iterations than a short run, for
+/// the code to be fully compiled when it is timed.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[WarmupCount(10)]
+[IterationCount(10)]
 public class TweenStormBenchmarks
 {
     private HostRuntime? host;
