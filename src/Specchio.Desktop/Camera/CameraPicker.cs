@@ -13,6 +13,9 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
 {
     private const string Tag = "FOTOCAMERA: ";
 
+    // Handed out before the first feed is in place, so the frames meanwhile allocate nothing.
+    private static readonly RgbaFrame NoFrame = new(0, 0);
+
     private readonly object gate = new();
     private readonly ICameraSystem system;
     private readonly CameraChoice choice;
@@ -73,7 +76,7 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
             }
         }
 
-        frame = new RgbaFrame(0, 0);
+        frame = NoFrame;
         return false;
     }
 
