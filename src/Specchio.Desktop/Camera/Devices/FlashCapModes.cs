@@ -21,8 +21,8 @@ internal static class FlashCapModes
             _ => null,
         };
 
-        // V4L2 hands raw 24-bit frames over top row first behind a header that claims the opposite.
-        var topDown = deviceType == DeviceTypes.V4L2 && mode.PixelFormat == PixelFormats.RGB24;
+        // V4L2 hands every frame over top row first; raw RGB ones come behind a header that claims the opposite.
+        var topDown = deviceType == DeviceTypes.V4L2 && mode.PixelFormat is PixelFormats.RGB24 or PixelFormats.RGB32 or PixelFormats.ARGB32;
         var fps = mode.FramesPerSecond.Denominator == 0
             ? 0
             : (double)mode.FramesPerSecond.Numerator / mode.FramesPerSecond.Denominator;
