@@ -14,17 +14,25 @@ internal sealed partial class CameraPicker
     }
 
     // The toast, when announced, comes with the switch itself, so no frame shows the one without the other.
-    private bool Show(IReadOnlyList<ICameraDevice> devices, int index, bool announce)
+    // A quiet attempt that fails leaves everything as it was, the log included.
+    private bool Show(IReadOnlyList<ICameraDevice> devices, int index, bool announce, bool quiet)
     {
-        var device = new ReopeningDevice(system, devices[index], target);
+        var device = new ReopeningDevice(system, devices[index], target) { Quiet = quiet };
         var feed = captureFeed(device);
         if (feed.Start())
         {
+            device.Quiet = false;
             Swap(feed, new CameraStatus(NoCameraReason.None, index, devices.Count, device.Name), testPicture: false, announce);
             return true;
         }
 
         feed.Dispose();
+        if (quiet)
+        {
+            return false;
+        }
+
+        busyIdentity = device.LastOutcome == OpenOutcome.Busy ? devices[index].Identity : null;
         var (reason, why) = device.LastOutcome switch
         {
             OpenOutcome.Busy => (NoCameraReason.Busy, "occupata"),

@@ -27,6 +27,7 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
     private bool currentIsTestPicture;
     private bool hadFrame;
     private long toasts;
+    private string? busyIdentity;
 
     public CameraPicker(ICameraSystem system, CameraChoice choice, Resolution target,
         Func<ICaptureDevice, CaptureCameraFeed>? captureFeed = null, Func<ILiveCameraFeed>? testPicture = null)
@@ -103,7 +104,7 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
             return;
         }
 
-        Show(devices, index, announce: false);
+        Show(devices, index, announce: false, quiet: false);
     }
 
     /// <summary>Moves on to the next device, after the last one to the test picture, then back to the first.</summary>
@@ -119,11 +120,14 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
         }
         else
         {
-            Show(devices, index, announce: true);
+            Show(devices, index, announce: true, quiet: false);
         }
     }
 
-    /// <summary>While the test picture stands in for a missing camera, switches to a device that has appeared since.</summary>
+    /// <summary>
+    /// While the test picture stands in for a missing camera, switches to a device that has appeared
+    /// since, or to the busy one once it is free.
+    /// </summary>
     public void Poll()
     {
         if (!Status.IsFallback)
@@ -135,7 +139,11 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
         var devices = List();
         for (var i = 0; i < devices.Count; i++)
         {
-            if (!before.Contains(devices[i].Identity) && Show(devices, i, announce: true))
+            var isNew = !before.Contains(devices[i].Identity);
+
+            // A busy device is tried again quietly: it opens once the program holding it lets go.
+            var wasBusy = Status.Reason == NoCameraReason.Busy && devices[i].Identity == busyIdentity;
+            if ((isNew || wasBusy) && Show(devices, i, announce: true, quiet: !isNew))
             {
                 return;
             }

@@ -36,6 +36,9 @@ internal sealed class ReopeningDevice : ICaptureDevice
     /// <summary>Why the last start failed; <see cref="OpenOutcome.Opened"/> after a good one.</summary>
     public OpenOutcome LastOutcome { get; private set; } = OpenOutcome.Opened;
 
+    /// <summary>While set, failed starts are not logged (a device tried again and again).</summary>
+    public bool Quiet { get; set; }
+
     /// <summary>True when the last start failed because the device offers no mode we can read.</summary>
     public bool HadNoMode { get; private set; }
 
@@ -58,7 +61,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
             var modes = CaptureModes.Rank(device.Modes, target);
             if (modes.Count == 0)
             {
-                Log.Warning($"{Tag}\"{Name}\" non offre formati utilizzabili ({device.Modes.Count} modi, nessuno convertibile)");
+                Warn($"{Tag}\"{Name}\" non offre formati utilizzabili ({device.Modes.Count} modi, nessuno convertibile)");
                 (LastOutcome, HadNoMode) = (OpenOutcome.Refused, true);
                 return false;
             }
@@ -73,7 +76,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
                     return true;
                 }
 
-                Log.Warning($"{Tag}\"{Name}\" non si apre a {mode}: {failure?.Message}", failure);
+                Warn($"{Tag}\"{Name}\" non si apre a {mode}: {failure?.Message}", failure);
                 if (LastOutcome is OpenOutcome.Busy or OpenOutcome.Gone)
                 {
                     return false;
@@ -91,6 +94,14 @@ internal sealed class ReopeningDevice : ICaptureDevice
             var closing = session;
             session = null;
             closing?.Dispose();
+        }
+    }
+
+    private void Warn(string text, Exception? failure = null)
+    {
+        if (!Quiet)
+        {
+            Log.Warning(text, failure);
         }
     }
 

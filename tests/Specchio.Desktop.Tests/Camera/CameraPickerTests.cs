@@ -161,6 +161,28 @@ public class CameraPickerTests
     }
 
     [Fact]
+    public void ABusyDeviceIsTakenOnceItIsFreeWithoutALineEveryTry()
+    {
+        var (cameras, choice) = CameraTroubles.Make(CameraTrouble.Busy);
+        var camera = (FakeCamera)cameras.Devices()[0];
+        using var picker = Picker(cameras, choice);
+        picker.Start();
+        using var log = Log.Capture();
+
+        picker.Poll();
+        picker.Poll();
+        Assert.Empty(log.Texts(LogLevel.Warning));
+        Assert.Null(picker.Toast);
+        Assert.Equal(NoCameraReason.Busy, picker.Status.Reason);
+
+        camera.Busy = false;
+        picker.Poll();
+
+        Assert.True(camera.IsOpen);
+        Assert.Equal(("Fotocamera 1 di 1: Uno", null), (picker.Toast!.Text, picker.Notice));
+    }
+
+    [Fact]
     public void WithAnAbsentIndexOnlyANewlyPluggedDeviceIsTaken()
     {
         FakeCamera[] present = [CameraTroubles.Camera("Uno", (250, 0, 0)), CameraTroubles.Camera("Due", (0, 250, 0))];
