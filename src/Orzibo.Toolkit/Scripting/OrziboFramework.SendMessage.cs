@@ -17,7 +17,7 @@ public static partial class OrziboFramework
     /// <returns>The value, or none.</returns>
     public static object? SendMessage(string nomeEvento, object? destinatario = null)
     {
-        return Leggi<object>(nomeEvento, destinatario);
+        return SendMessage<object>(nomeEvento, destinatario);
     }
 
     /// <summary>
@@ -30,7 +30,17 @@ public static partial class OrziboFramework
     /// <returns>The converted value, or the default of <typeparamref name="T"/>.</returns>
     public static T? SendMessage<T>(string nomeEvento, object? destinatario = null)
     {
-        return Leggi<T>(nomeEvento, destinatario);
+        // A text read before from an object of the same type takes the path it took then, as
+        // long as every step still finds what it found.
+        var piano = PianoLettura.Trova(nomeEvento, destinatario);
+        if (piano is not null && piano.Prova<T>(destinatario!, out var letto))
+        {
+            return letto;
+        }
+
+        var risultato = Leggi<T>(nomeEvento, destinatario);
+        PianoLettura.Registra(nomeEvento, destinatario);
+        return risultato;
     }
 
     // The path is walked segment by segment over the text itself; names become texts only for
@@ -148,6 +158,12 @@ public static partial class OrziboFramework
                 return default;
         }
 
+        return LeggiMembro<T>(membro, tipo, nomeCampo, oggetto);
+    }
+
+    /// <summary>Reads a found method or field from the object and converts the result; failures warn and give the default.</summary>
+    internal static T? LeggiMembro<T>(MembroLetto membro, Type tipo, ReadOnlySpan<char> nomeCampo, object? oggetto)
+    {
         if (!membro.Statico && oggetto is null)
         {
             Log.Warning("SendMessage: manca l'oggetto per leggere " + nomeCampo.ToString() + " in " + tipo.Name);
@@ -169,8 +185,8 @@ public static partial class OrziboFramework
         return ConvertiGeneric<T>(valore, nomeCampo);
     }
 
-    // The name comes from arbitrary text; a name the type lookup cannot even parse is no type.
-    private static Type? RisolviTipo(ReadOnlySpan<char> nome)
+    /// <summary>The type a first segment names; a name the type lookup cannot even parse is no type.</summary>
+    internal static Type? RisolviTipo(ReadOnlySpan<char> nome)
     {
         try
         {

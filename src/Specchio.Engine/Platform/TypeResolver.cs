@@ -13,6 +13,9 @@ public static class TypeResolver
         AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Interlocked.Increment(ref generation);
     }
 
+    /// <summary>Changes whenever an assembly loads, after which an answer may differ; callers that keep what they derived from one compare it.</summary>
+    public static int Version => Volatile.Read(ref generation);
+
     /// <summary>
     /// The type of that full name or, failing that, simple name; program assemblies are searched
     /// before the base library. None for an unknown, empty or unreadable name. What is remembered

@@ -41,6 +41,7 @@ public sealed class Bersaglio
     public object scatola = new();
     public List<int> lista = [];
     public Bersaglio? figlio;
+    public object? varia;
     public int chiamate;
 
     public Bersaglio(int seme, int profondita = 2)
@@ -61,6 +62,13 @@ public sealed class Bersaglio
         grande = seme % 3;
         preciso = seme % 4 == 0 ? double.NaN : seme;
         iniziale = (char)('A' + (seme % 3));
+        // A field whose kind changes with the seed, so one path meets different types.
+        varia = (seme / 29 % 3) switch
+        {
+            0 when profondita > 0 => new Bersaglio(seme / 3, profondita - 1),
+            1 => nome,
+            _ => livello,
+        };
         if (seme % 4 != 3 && profondita > 0)
         {
             figlio = new Bersaglio(seme / 4, profondita - 1);

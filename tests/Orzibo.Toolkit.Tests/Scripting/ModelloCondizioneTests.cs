@@ -18,7 +18,7 @@ public sealed class ModelloCondizioneTests
         "grande", "preciso", "iniziale", "scatola", "lista", "figlio", "chiamate", "contatoreStatico", "Proprieta",
         "IsPronto", "IsPronto()", "Conta", "Somma", "Generico", "Guasto", "Saluto", "Niente", "mancante",
         "figlio.livello", "figlio.nome", "figlio.figlio.stato", "figlio.IsPronto", "figlio.contatoreStatico",
-        "figlio.figlio.Saluto", "mancante.livello", "nullo.Length", "nome.Length", "nome.MemberwiseClone",
+        "figlio.figlio.Saluto", "varia", "varia.livello", "varia.Length", "varia.varia.nome", "figlio.varia.m_value", "mancante.livello", "nullo.Length", "nome.Length", "nome.MemberwiseClone",
         "MemberwiseClone", "Finalize", "GetType", "ToString", "Equals", "String.Empty", "Bersaglio.livello",
         "Stato.Aperto", "figlio..livello", "figlio.", ".livello", "Is Pronto", "Is()Pronto", "!attivo", "!!attivo",
     ];
@@ -81,21 +81,32 @@ public sealed class ModelloCondizioneTests
     {
         var nome =
             from primo in Gen.Elements(Membri)
-            from altri in Gen.ListOf(Gen.Elements(Membri))
+            from quanti in Gen.Choose(0, 2)
+            from altri in Gen.ArrayOf(Gen.Elements(Membri), quanti)
             from separatore in Gen.Elements(".", ".", "..", "")
             select string.Join(separatore, altri.Prepend(primo));
-        var caso = Gen.Zip(Gen.Frequency((4, nome), (1, ArbMap.Default.GeneratorFor<string>())), Gen.Choose(0, 100_000));
+        var caso =
+            from testo in Gen.Frequency((4, nome), (1, ArbMap.Default.GeneratorFor<string>()))
+            from primo in Gen.Choose(0, 100_000)
+            from secondo in Gen.Choose(0, 100_000)
+            select (testo, primo, secondo);
 
         return Prop.ForAll(caso.ToArbitrary(), c =>
         {
-            var (atteso, attesoLog, attesoChiamate) = Esegui(c.Item2, o => ModelloLettura.SendMessage(c.Item1, o));
-            var (letto, log, chiamate) = Esegui(c.Item2, o => OrziboFramework.SendMessage(c.Item1, o));
+            // The same text read twice, the second time from an object that may differ in its
+            // fields' contents or kinds: the second read may take the way the first one went.
+            foreach (var seme in (int[])[c.primo, c.secondo])
+            {
+                var (atteso, attesoLog, attesoChiamate) = Esegui(seme, o => ModelloLettura.SendMessage(c.testo, o));
+                var (letto, log, chiamate) = Esegui(seme, o => OrziboFramework.SendMessage(c.testo, o));
 
-            Assert.Equal(attesoLog, log);
-            // Each run has its own object, so a plain object read back is compared by its type.
-            Assert.Equal(atteso?.GetType(), letto?.GetType());
-            Assert.Equal(atteso?.GetType() == typeof(object) ? null : atteso, letto?.GetType() == typeof(object) ? null : letto);
-            Assert.Equal(attesoChiamate, chiamate);
+                Assert.Equal(attesoLog, log);
+
+                // Each run has its own object, so a plain object read back is compared by its type.
+                Assert.Equal(atteso?.GetType(), letto?.GetType());
+                Assert.Equal(atteso?.GetType() == typeof(object) ? null : atteso, letto?.GetType() == typeof(object) ? null : letto);
+                Assert.Equal(attesoChiamate, chiamate);
+            }
         });
     }
 

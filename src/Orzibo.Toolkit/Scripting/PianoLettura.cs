@@ -1,0 +1,128 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Specchio.Engine;
+
+namespace Orzibo.Toolkit;
+
+/// <summary>
+/// The way a read went last time for one text (by identity) and one type of object: the fields
+/// walked, the runtime type each one held, and the member read at the end. Taking it again
+/// skips every look-up; any step that finds something else (an empty field, another type, an
+/// assembly loaded since) falls back to the full read, which then decides, with its warnings.
+/// Only reads that start from the object and meet nothing unusual are kept, in a table of fixed size.
+/// </summary>
+internal sealed class PianoLettura
+{
+    private const int LunghezzaMassima = 256;
+    private static readonly PianoLettura?[] Piani = new PianoLettura?[1024];
+
+    private readonly string nome;
+    private readonly Type tipoDestinatario;
+    private readonly int versione;
+    private readonly FieldInfo[] campi;
+    private readonly Type[] tipi;
+    private readonly MembroLetto finale;
+    private readonly Type tipoFinale;
+    private readonly int inizioFinale;
+
+    private PianoLettura(string nome, Type tipoDestinatario, int versione, FieldInfo[] campi, Type[] tipi, MembroLetto finale, Type tipoFinale, int inizioFinale)
+    {
+        this.nome = nome;
+        this.tipoDestinatario = tipoDestinatario;
+        this.versione = versione;
+        this.campi = campi;
+        this.tipi = tipi;
+        this.finale = finale;
+        this.tipoFinale = tipoFinale;
+        this.inizioFinale = inizioFinale;
+    }
+
+    /// <summary>The plan kept for this very text and this object's type, if it still holds.</summary>
+    public static PianoLettura? Trova(string? nome, object? destinatario)
+    {
+        if (nome is null || destinatario is null)
+        {
+            return null;
+        }
+
+        var piano = Piani[Posto(nome)];
+        return piano is not null && ReferenceEquals(piano.nome, nome) && piano.tipoDestinatario == destinatario.GetType()
+            && piano.versione == TypeResolver.Version ? piano : null;
+    }
+
+    /// <summary>Keeps the way this read goes now, when it starts from the object and every step finds a value.</summary>
+    public static void Registra(string? nome, object? destinatario)
+    {
+        if (nome is null || destinatario is null || nome.Length > LunghezzaMassima)
+        {
+            return;
+        }
+
+        var versione = TypeResolver.Version;
+        var punto = nome.IndexOf('.', StringComparison.Ordinal);
+        if (punto >= 0 && OrziboFramework.RisolviTipo(nome.AsSpan(0, punto)) is not null)
+        {
+            return;
+        }
+
+        var campi = new List<FieldInfo>();
+        var tipi = new List<Type>();
+        var tipo = destinatario.GetType();
+        var oggetto = destinatario;
+        var inizio = 0;
+        while ((punto = nome.IndexOf('.', inizio)) >= 0)
+        {
+            if (CacheMembri.Campo(tipo, nome.AsSpan(inizio, punto - inizio))?.Campo is not { } campo || Valore(campo, oggetto) is not { } valore)
+            {
+                return;
+            }
+
+            campi.Add(campo);
+            tipo = valore.GetType();
+            tipi.Add(tipo);
+            oggetto = valore;
+            inizio = punto + 1;
+        }
+
+        if (CacheMembri.Finale(tipo, nome.AsSpan(inizio)) is { Esito: EsitoMembro.Metodo or EsitoMembro.Campo } finale)
+        {
+            Piani[Posto(nome)] = new PianoLettura(nome, destinatario.GetType(), versione, [.. campi], [.. tipi], finale, tipo, inizio);
+        }
+    }
+
+    /// <summary>Reads along the plan; false, having called nothing, when a step finds something else.</summary>
+    public bool Prova<T>(object destinatario, out T? letto)
+    {
+        var oggetto = destinatario;
+        for (var i = 0; i < campi.Length; i++)
+        {
+            var valore = Valore(campi[i], oggetto);
+            if (valore is null || valore.GetType() != tipi[i])
+            {
+                letto = default;
+                return false;
+            }
+
+            oggetto = valore;
+        }
+
+        letto = OrziboFramework.LeggiMembro<T>(finale, tipoFinale, nome.AsSpan(inizioFinale), oggetto);
+        return true;
+    }
+
+    private static int Posto(string nome) => RuntimeHelpers.GetHashCode(nome) & (Piani.Length - 1);
+
+    // Fields are read without side effects, so a failed step can be read again by the full read.
+    private static object? Valore(FieldInfo campo, object oggetto)
+    {
+        try
+        {
+            return campo.GetValue(oggetto);
+        }
+        catch (Exception)
+        {
+            // A static field whose type fails to initialise, for one.
+            return null;
+        }
+    }
+}
