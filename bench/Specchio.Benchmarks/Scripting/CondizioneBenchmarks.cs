@@ -7,8 +7,9 @@ namespace Specchio.Benchmarks.Scripting;
 
 /// <summary>
 /// Conditions and member reads by name, parsed anew on every call, against the same reads and
-/// comparisons written by hand over FieldInfo and MethodInfo looked up once (the bare floor of
-/// any reflective read). Each category's Ratio column is ours over its baseline.
+/// comparisons written by hand over FieldInfo and MethodInfo looked up once and kept in fields
+/// (the floor of any reflective read; kept in static read-only fields the JIT would fold them
+/// into constants, which no read by name can do). Each category's Ratio is ours over its baseline.
 /// </summary>
 [MemoryDiagnoser]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
@@ -17,13 +18,13 @@ public class CondizioneBenchmarks
 {
     private const BindingFlags Ambito = BindingFlags.Public | BindingFlags.Instance;
 
-    private static readonly FieldInfo Punti = typeof(Giocatore).GetField(nameof(Giocatore.punti), Ambito)!;
-    private static readonly FieldInfo Soglia = typeof(Giocatore).GetField(nameof(Giocatore.soglia), Ambito)!;
-    private static readonly FieldInfo Velocita = typeof(Giocatore).GetField(nameof(Giocatore.velocita), Ambito)!;
-    private static readonly FieldInfo StatoCampo = typeof(Giocatore).GetField(nameof(Giocatore.stato), Ambito)!;
-    private static readonly FieldInfo Amico = typeof(Giocatore).GetField(nameof(Giocatore.amico), Ambito)!;
-    private static readonly FieldInfo Nome = typeof(Giocatore).GetField(nameof(Giocatore.nome), Ambito)!;
-    private static readonly MethodInfo IsPronto = typeof(Giocatore).GetMethod(nameof(Giocatore.IsPronto), Ambito)!;
+    private readonly FieldInfo Punti = typeof(Giocatore).GetField(nameof(Giocatore.punti), Ambito)!;
+    private readonly FieldInfo Soglia = typeof(Giocatore).GetField(nameof(Giocatore.soglia), Ambito)!;
+    private readonly FieldInfo Velocita = typeof(Giocatore).GetField(nameof(Giocatore.velocita), Ambito)!;
+    private readonly FieldInfo StatoCampo = typeof(Giocatore).GetField(nameof(Giocatore.stato), Ambito)!;
+    private readonly FieldInfo Amico = typeof(Giocatore).GetField(nameof(Giocatore.amico), Ambito)!;
+    private readonly FieldInfo Nome = typeof(Giocatore).GetField(nameof(Giocatore.nome), Ambito)!;
+    private readonly MethodInfo IsPronto = typeof(Giocatore).GetMethod(nameof(Giocatore.IsPronto), Ambito)!;
 
     private readonly Giocatore giocatore = new();
 

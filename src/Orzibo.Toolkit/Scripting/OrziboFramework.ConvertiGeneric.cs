@@ -45,6 +45,33 @@ public static partial class OrziboFramework
         return default;
     }
 
+    // The untyped form of the conversion, kept apart so the most frequent read runs no shared
+    // generic code. The last basic kind met passes at once: reads of one member meet the same one.
+    private static Type? ultimoTipoBase;
+
+    private static object? ConvertiOggetto(object? valore, ReadOnlySpan<char> nomeCampo)
+    {
+        if (valore is null)
+        {
+            return null;
+        }
+
+        var tipoValore = valore.GetType();
+        if (tipoValore == ultimoTipoBase || valore is SceneObject || tipoValore == typeof(object))
+        {
+            return valore;
+        }
+
+        if (EBase(tipoValore))
+        {
+            ultimoTipoBase = tipoValore;
+            return valore;
+        }
+
+        Log.Warning("Send Message: valore di ritorno errato! " + nomeCampo.ToString());
+        return null;
+    }
+
     // Basic kinds convert among themselves; every other value passes only as its own type.
     private static bool EBase(Type tipo)
     {

@@ -17,7 +17,15 @@ public static partial class OrziboFramework
     /// <returns>The value, or none.</returns>
     public static object? SendMessage(string nomeEvento, object? destinatario = null)
     {
-        return SendMessage<object>(nomeEvento, destinatario);
+        var piano = PianoLettura.Trova(nomeEvento, destinatario);
+        if (piano is not null && piano.Prova(destinatario!, out var valore) is { } letto)
+        {
+            return letto ? ConvertiOggetto(valore, piano.NomeFinale) : null;
+        }
+
+        var risultato = Leggi<object>(nomeEvento, destinatario);
+        PianoLettura.Registra(nomeEvento, destinatario);
+        return risultato;
     }
 
     /// <summary>
@@ -33,9 +41,9 @@ public static partial class OrziboFramework
         // A text read before from an object of the same type takes the path it took then, as
         // long as every step still finds what it found.
         var piano = PianoLettura.Trova(nomeEvento, destinatario);
-        if (piano is not null && piano.Prova<T>(destinatario!, out var letto))
+        if (piano is not null && piano.Prova(destinatario!, out var valore) is { } letto)
         {
-            return letto;
+            return letto ? ConvertiGeneric<T>(valore, piano.NomeFinale) : default;
         }
 
         var risultato = Leggi<T>(nomeEvento, destinatario);
@@ -158,31 +166,31 @@ public static partial class OrziboFramework
                 return default;
         }
 
-        return LeggiMembro<T>(membro, tipo, nomeCampo, oggetto);
+        return LeggiMembro(membro, tipo, nomeCampo, oggetto, out var valore) ? ConvertiGeneric<T>(valore, nomeCampo) : default;
     }
 
-    /// <summary>Reads a found method or field from the object and converts the result; failures warn and give the default.</summary>
-    internal static T? LeggiMembro<T>(MembroLetto membro, Type tipo, ReadOnlySpan<char> nomeCampo, object? oggetto)
+    /// <summary>Reads a found method or field from the object, unconverted; false, with a warning, when it cannot.</summary>
+    internal static bool LeggiMembro(MembroLetto membro, Type tipo, ReadOnlySpan<char> nomeCampo, object? oggetto, out object? valore)
     {
         if (!membro.Statico && oggetto is null)
         {
             Log.Warning("SendMessage: manca l'oggetto per leggere " + nomeCampo.ToString() + " in " + tipo.Name);
-            return default;
+            valore = null;
+            return false;
         }
 
-        object? valore;
         try
         {
             valore = membro.Metodo is { } metodo ? metodo.Invoke(oggetto, null) : membro.Campo!.GetValue(oggetto);
+            return true;
         }
         catch (Exception e)
         {
             var causa = e is TargetInvocationException { InnerException: { } interna } ? interna : e;
             Log.Warning("SendMessage: errore leggendo " + nomeCampo.ToString() + " in " + tipo.Name + ": " + causa.Message, e);
-            return default;
+            valore = null;
+            return false;
         }
-
-        return ConvertiGeneric<T>(valore, nomeCampo);
     }
 
     /// <summary>The type a first segment names; a name the type lookup cannot even parse is no type.</summary>

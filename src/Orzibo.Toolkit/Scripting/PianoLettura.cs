@@ -22,6 +22,7 @@ internal sealed class PianoLettura
     private readonly FieldInfo[] campi;
     private readonly Type[] tipi;
     private readonly MembroLetto finale;
+    private readonly FieldInfo? campoFinale;
     private readonly Type tipoFinale;
     private readonly int inizioFinale;
 
@@ -33,6 +34,7 @@ internal sealed class PianoLettura
         this.campi = campi;
         this.tipi = tipi;
         this.finale = finale;
+        campoFinale = finale.Campo is { IsStatic: false } campo ? campo : null;
         this.tipoFinale = tipoFinale;
         this.inizioFinale = inizioFinale;
     }
@@ -90,29 +92,44 @@ internal sealed class PianoLettura
         }
     }
 
-    /// <summary>Reads along the plan; false, having called nothing, when a step finds something else.</summary>
-    public bool Prova<T>(object destinatario, out T? letto)
+    /// <summary>The member read at the end, for the conversion's warnings.</summary>
+    public ReadOnlySpan<char> NomeFinale => nome.AsSpan(inizioFinale);
+
+    /// <summary>
+    /// Reads along the plan, unconverted: true when read, false when the last member's read
+    /// failed (with its warning); none, having called nothing, when a step finds something else.
+    /// </summary>
+    public bool? Prova(object destinatario, out object? letto)
     {
         var oggetto = destinatario;
         for (var i = 0; i < campi.Length; i++)
         {
-            var valore = Valore(campi[i], oggetto);
+            // Each object is of the type its field was found on, and a static field's type was
+            // initialised when the plan was made: the read cannot fail.
+            var valore = campi[i].GetValue(oggetto);
             if (valore is null || valore.GetType() != tipi[i])
             {
-                letto = default;
-                return false;
+                letto = null;
+                return null;
             }
 
             oggetto = valore;
         }
 
-        letto = OrziboFramework.LeggiMembro<T>(finale, tipoFinale, nome.AsSpan(inizioFinale), oggetto);
-        return true;
+        if (campoFinale is not null)
+        {
+            // An instance field at the end reads as the steps do; a static one may still have a
+            // type initialiser to fail, so it goes through the guarded read.
+            letto = campoFinale.GetValue(oggetto);
+            return true;
+        }
+
+        return OrziboFramework.LeggiMembro(finale, tipoFinale, NomeFinale, oggetto, out letto);
     }
 
     private static int Posto(string nome) => RuntimeHelpers.GetHashCode(nome) & (Piani.Length - 1);
 
-    // Fields are read without side effects, so a failed step can be read again by the full read.
+    // Fields are read without side effects, so a failed step leaves the full read to decide.
     private static object? Valore(FieldInfo campo, object oggetto)
     {
         try
