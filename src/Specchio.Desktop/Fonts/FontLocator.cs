@@ -45,25 +45,25 @@ internal static class FontLocator
     }
 
     /// <summary>The first preferred face found under the folders (searched recursively), or null.</summary>
-    public static string? Find(IEnumerable<string> folders)
+    public static string? Find(IEnumerable<string> folders) => FindAll(folders) is [var first, ..] ? first : null;
+
+    /// <summary>Every preferred face found under the folders, best first: by preference, then folder, then path.</summary>
+    public static IReadOnlyList<string> FindAll(IEnumerable<string> folders)
     {
         var existing = folders.Where(Directory.Exists).ToList();
+        var found = new List<string>();
         foreach (var file in PreferredFiles)
         {
             foreach (var folder in existing)
             {
-                var found = FindIn(folder, file);
-                if (found is not null)
-                {
-                    return found;
-                }
+                found.AddRange(FindIn(folder, file).Where(path => !found.Contains(path)));
             }
         }
 
-        return null;
+        return found;
     }
 
-    private static string? FindIn(string folder, string file)
+    private static List<string> FindIn(string folder, string file)
     {
         var options = new EnumerationOptions
         {
@@ -74,11 +74,11 @@ internal static class FontLocator
         };
         try
         {
-            return Directory.EnumerateFiles(folder, file, options).Order(StringComparer.Ordinal).FirstOrDefault();
+            return [.. Directory.EnumerateFiles(folder, file, options).Order(StringComparer.Ordinal)];
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return [];
         }
     }
 }

@@ -1,26 +1,28 @@
 using Raylib_cs;
+using SkiaSharp;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Fonts;
 
 /// <summary>
-/// The interface font: a TrueType face from the machine rasterised with every codepoint the texts use,
-/// or raylib's built-in font (with one warning) when no face is found.
+/// The interface font: a TrueType face from the machine rasterised by Skia with every codepoint the
+/// texts use, or raylib's built-in font when no face serves. Each candidate file that cannot serve
+/// costs one warning and the next one is tried.
 /// </summary>
 internal sealed class UiFont : IDisposable
 {
     /// <summary>Glyph size in the atlas; larger texts are scaled with bilinear filtering.</summary>
     public const int AtlasSize = 64;
 
-    private readonly string? path;
+    private readonly SKTypeface? face;
     private readonly SortedSet<int> codepoints = InterfaceCodepoints.Initial();
     private readonly Dictionary<int, int> glyphIndex = [];
     private Font font;
     private bool ownsFont;
 
-    private UiFont(string? path)
+    private UiFont(SKTypeface? face)
     {
-        this.path = path;
+        this.face = face;
         Load();
     }
 
@@ -34,16 +36,27 @@ internal sealed class UiFont : IDisposable
     /// <summary>Loads the best face found on the machine; the window must be open.</summary>
     public static UiFont LoadDefault() => Load(FontLocator.DefaultFolders());
 
-    /// <summary>Loads the best face found under <paramref name="folders"/>; the window must be open.</summary>
+    /// <summary>Loads the best face found under <paramref name="folders"/> that opens and draws; the window must be open.</summary>
     internal static UiFont Load(IEnumerable<string> folders)
     {
-        var found = FontLocator.Find(folders);
-        if (found is null)
+        var candidates = FontLocator.FindAll(folders);
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            if (FontFace.Open(candidates[i], out var problem) is { } face)
+            {
+                return new UiFont(face);
+            }
+
+            var next = i + 1 < candidates.Count ? "provo il prossimo" : "uso quello incorporato";
+            Log.Warning($"CARATTERI: \"{Path.GetFileName(candidates[i])}\" non si carica ({problem}): {next}");
+        }
+
+        if (candidates.Count == 0)
         {
             Log.Warning("CARATTERI: nessun carattere TrueType trovato (installa DejaVu Sans): uso quello incorporato");
         }
 
-        return new UiFont(found);
+        return new UiFont(null);
     }
 
     /// <summary>The atlas entry of a codepoint ('?' for one the face lacks), remembered: raylib looks it up linearly.</summary>
@@ -70,31 +83,21 @@ internal sealed class UiFont : IDisposable
         }
     }
 
-    public void Dispose() => Unload();
+    public void Dispose()
+    {
+        Unload();
+        face?.Dispose();
+    }
 
     private void Load()
     {
         Version++;
         glyphIndex.Clear();
-        if (path is not null)
+        if (face is not null && AtlasFont.Upload(GlyphAtlas.Build(face, codepoints, AtlasSize), AtlasSize) is { } built)
         {
-            var list = codepoints.ToArray();
-            var loaded = Raylib.LoadFontEx(path, AtlasSize, list, list.Length);
-            // A face raylib cannot read comes back as its built-in font, which is not ours to change.
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount > 0
-                && loaded.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                // Mipmaps keep small texts smooth: the atlas is drawn far below its own size.
-                var atlas = loaded.Texture;
-                Raylib.GenTextureMipmaps(ref atlas);
-                loaded.Texture = atlas;
-                Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                font = loaded;
-                ownsFont = true;
-                return;
-            }
-
-            Log.Warning($"CARATTERI: \"{Path.GetFileName(path)}\" non si carica: uso quello incorporato");
+            font = built;
+            ownsFont = true;
+            return;
         }
 
         font = Raylib.GetFontDefault();
