@@ -37,9 +37,10 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
             Projection = orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         });
         Rlgl.DisableDepthTest();
-        foreach (ref readonly var item in list.Items)
+        var items = list.Items;
+        for (var i = orthographic ? HiddenBehindPlane(items, size) : 0; i < items.Length; i++)
         {
-            DrawItem(item);
+            DrawItem(items[i]);
         }
 
         Raylib.EndMode3D();
@@ -56,6 +57,21 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         var aspect = (float)runtime.Screen.Width / Math.Max(1, runtime.Screen.Height);
         var centre = sceneCamera.ViewCentre;
         return (sceneCamera.ViewZoom, new Vector3(centre.X * size * aspect, centre.Y * size, 0f));
+    }
+
+    // The camera image is opaque: what lies behind a plane that fills the view never shows.
+    private int HiddenBehindPlane(ReadOnlySpan<WorldDrawList.Item> items, float size)
+    {
+        var halfWidth = size * runtime.Screen.Width / Math.Max(1, runtime.Screen.Height);
+        for (var i = items.Length - 1; i > 0; i--)
+        {
+            if (items[i].Kind == WorldDrawList.Kind.Plane && ViewCover.CoversView(items[i].ToView, halfWidth, size))
+            {
+                return i;
+            }
+        }
+
+        return 0;
     }
 
     private void DrawItem(in WorldDrawList.Item item)

@@ -1,6 +1,6 @@
 using Specchio.Desktop.Rendering;
 
-namespace Specchio.Desktop.Tests.Window;
+namespace Specchio.Desktop.Tests.Rendering;
 
 public class PixelRowsTests
 {
