@@ -161,6 +161,7 @@ internal sealed class DesktopHost : IDisposable
             WindowShot = WindowPixels.Read();
         }
 
+        RaylibWindow.Reveal();
         frame.Show();
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.

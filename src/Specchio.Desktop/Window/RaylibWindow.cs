@@ -45,7 +45,8 @@ internal static class RaylibWindow
                 }
 
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+                // Hidden until the first frame is drawn, so that it never shows black before the app.
+                Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
                 Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
                 if (!Raylib.IsWindowReady())
                 {
@@ -69,6 +70,30 @@ internal static class RaylibWindow
             if (fullscreenMode != fullscreen)
             {
                 SwitchMode();
+            }
+        }
+    }
+
+    /// <summary>Hides the window as it is when first opened (tests use this to watch it come back).</summary>
+    public static void Hide()
+    {
+        lock (Gate)
+        {
+            if (open)
+            {
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            }
+        }
+    }
+
+    /// <summary>Shows the window if it is still hidden; call it with the first frame drawn and not yet shown.</summary>
+    public static void Reveal()
+    {
+        lock (Gate)
+        {
+            if (open && Raylib.IsWindowHidden())
+            {
+                Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             }
         }
     }
