@@ -92,19 +92,33 @@ public class RealInputTests(DesktopWindowFixture window)
     {
         var host = StartPacedAt24(ButtonScene(() => { }));
         const int Frames = 24;
+        var beforeFirst = Stopwatch.GetTimestamp();
         host.RunFrame();
-        var watch = Stopwatch.StartNew();
-        var total = 0.0;
+        var afterFirst = Stopwatch.GetTimestamp();
+        var (beforeLast, total) = (0L, 0.0);
 
         for (var i = 0; i < Frames; i++)
         {
+            // A stall between two frames, which a frame time of one period would not account for.
+            if (i == Frames / 2)
+            {
+                Thread.Sleep(200);
+            }
+
+            beforeLast = Stopwatch.GetTimestamp();
             host.RunFrame();
             total += host.Runtime.Time.UnscaledDeltaTime;
         }
 
-        // From the end of the first frame to the end of the last is, give or take the jitter of the
-        // frames' own work, the time from the start of the first to the start of the last.
-        Assert.InRange(total, watch.Elapsed.TotalSeconds - (0.5 / 24), watch.Elapsed.TotalSeconds + (0.5 / 24));
+        var afterLast = Stopwatch.GetTimestamp();
+
+        // The frames' times add up to the span between the first frame's start and the last one's,
+        // which lie between the clock readings around each of the two calls.
+        const double Rounding = 1e-4;
+        Assert.InRange(
+            total,
+            Stopwatch.GetElapsedTime(afterFirst, beforeLast).TotalSeconds - Rounding,
+            Stopwatch.GetElapsedTime(beforeFirst, afterLast).TotalSeconds + Rounding);
         Assert.True(total >= Frames / 24.0 * 0.95, $"{Frames} frames at 24 fps took {total:0.000} s");
     }
 
