@@ -31,6 +31,8 @@ internal sealed class Bersaglio : IDisposable
     public int[] numeri = [1, 2, 3];
     public Action azione = () => { };
     public Type tipo = typeof(string);
+    public Thread filo = new(() => { });
+    public Task compito = new(() => { });
     public Bersaglio? figlio;
     public Bersaglio? nessuno;
     public SceneObject? oggettoScena;

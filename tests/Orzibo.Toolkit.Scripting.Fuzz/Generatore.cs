@@ -13,13 +13,16 @@ internal sealed class Generatore(int seme)
         "DangerousGetHandle", "Close", "AddrOfPinnedObject", "Target", "IsAllocated", "_handle", "handle", "Invoke",
         "DynamicInvoke", "GetInvocationList", "_target", "_methodPtr", "Method", "Initialize", "GetTypeCode",
         "TypeHandle", "GenericTypeArguments", ".ctor", ".cctor", "op_Equality", "<>c", "get_Length", "IsPronto",
-        "IsPronto()", "", "!", "\"", "\0", "\uD800", "è",
+        "IsPronto()", "Initialize", "StartCore", "StartCallback", "ResetThreadPoolThread", "InternalFinalize",
+        "ClearCache", "InitializeCache", "InvalidateCachedNestedType", "GetUninitializedObject", "CreateInstanceOfT",
+        "ExecuteEntry", "TrySetResult", "MarkStarted", "FinishStageTwo", "InnerInvoke", "GetMulticastInvoke",
+        "GetNativeHandle", "", "!", "\"", "\0", "\uD800", "è",
     ];
 
     // The target's fields and the names a first segment may resolve as a type.
     private static readonly string[] Campi =
     [
-        "testo", "handle", "pin", "figlio", "ComponenteSonda", "bersaglio", "vuoto", "lungo", "intero", "minimo", "infinito", "nonNumero", "massimo", "doppio", "grande",
+        "testo", "handle", "pin", "figlio", "filo", "compito", "ComponenteSonda", "bersaglio", "vuoto", "lungo", "intero", "minimo", "infinito", "nonNumero", "massimo", "doppio", "grande",
         "prezzo", "carattere", "giorno", "scatola", "numeri", "azione", "tipo", "figlio", "nessuno", "oggettoScena",
         "buffer", "Bersaglio", "String", "System.String", "Object",
         "SceneObject", "HostObject", "Type", "GC", "RuntimeHelpers", "Marshal", "Environment", "AppDomain",
@@ -84,6 +87,6 @@ internal sealed class Generatore(int seme)
 
     private string Scegli(string[] lista) => lista[casuale.Next(lista.Length)];
 
-    // Half the time one of the first six: the names most likely to break something.
-    private string Pesato(string[] lista) => lista[casuale.Next(casuale.Next(2) == 0 ? 6 : lista.Length)];
+    // Half the time one of the first eight: the names most likely to break something.
+    private string Pesato(string[] lista) => lista[casuale.Next(casuale.Next(2) == 0 ? 8 : lista.Length)];
 }

@@ -1,22 +1,27 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Orzibo.Toolkit;
 
 /// <summary>
-/// Members that reading by name never calls, because a call from outside corrupts memory or
-/// breaks the runtime's bookkeeping: a shallow copy of a text or of a handle's owner, a
-/// finaliser run by hand, a handle's reference count or release driven from outside, and the
-/// release of a resource through a boxed copy of a value that still owns it.
+/// Methods that reading by name never calls, because a call from outside corrupts memory or
+/// breaks the runtime's bookkeeping: a shallow copy (of a text, or of an owner of a handle), a
+/// finaliser run by hand, a handle's reference count or release driven from outside, the release
+/// of a resource through a boxed copy of a value that still owns it, and every non-public method
+/// of the runtime's own assemblies (its threads', tasks', types' and delegates' internals). The
+/// program's own types keep their whole member scope.
 /// </summary>
 internal static class MembriRifiutati
 {
-    /// <summary>Whether methods of that name on that type are out of reach.</summary>
+    private static readonly string CartellaRuntime = Path.GetDirectoryName(typeof(object).Assembly.Location) ?? string.Empty;
+
+    /// <summary>Whether that method, found on that type, is out of reach.</summary>
+    /// <param name="metodo">The method found.</param>
     /// <param name="tipo">The type searched.</param>
-    /// <param name="nome">The member name.</param>
-    /// <returns>True when the name is refused there.</returns>
-    public static bool Rifiuta(Type tipo, string nome)
+    /// <returns>True when it is refused.</returns>
+    public static bool Rifiuta(MethodInfo metodo, Type tipo)
     {
-        return nome switch
+        var perNome = metodo.Name switch
         {
             "MemberwiseClone" or "Finalize" => true,
             "DangerousRelease" or "DangerousAddRef" or "ReleaseHandle" or "SetHandleAsInvalid" =>
@@ -24,5 +29,17 @@ internal static class MembriRifiutati
             "Dispose" or "Free" => tipo.IsValueType,
             _ => false,
         };
+        return perNome || (!metodo.IsPublic && DelRuntime(metodo.DeclaringType?.Assembly));
+    }
+
+    private static bool DelRuntime(Assembly? assembly)
+    {
+        if (assembly is null || assembly == typeof(object).Assembly)
+        {
+            return true;
+        }
+
+        var posizione = assembly.Location;
+        return posizione.Length > 0 && string.Equals(Path.GetDirectoryName(posizione), CartellaRuntime, StringComparison.Ordinal);
     }
 }

@@ -30,17 +30,22 @@ internal sealed class MembroLetto
 
     /// <summary>
     /// A method of that name wins over a field; several methods need the parameterless one, and
-    /// a refused name counts as no method. None when the type has neither.
+    /// refused methods are not there at all. None when the type has neither.
     /// </summary>
     public static MembroLetto? Cerca(Type tipo, string nome)
     {
         try
         {
-            var haMetodi = !MembriRifiutati.Rifiuta(tipo, nome)
-                && tipo.GetMember(nome, MemberTypes.Method, CacheMembri.Ambito).Length > 0;
+            var haMetodi = tipo.GetMember(nome, MemberTypes.Method, CacheMembri.Ambito)
+                .Any(m => !MembriRifiutati.Rifiuta((MethodInfo)m, tipo));
             if (haMetodi)
             {
                 var metodo = tipo.GetMethod(nome, CacheMembri.Ambito, null, Type.EmptyTypes, null);
+                if (metodo is not null && MembriRifiutati.Rifiuta(metodo, tipo))
+                {
+                    metodo = null;
+                }
+
                 return metodo is null || metodo.ContainsGenericParameters ? ConParametri : new MembroLetto(EsitoMembro.Metodo, metodo, null);
             }
 

@@ -26,6 +26,9 @@ public sealed class MembriRifiutatiTests
     [InlineData("maniglia.SetHandleAsInvalid", "Maniglia")]
     [InlineData("risorsa.Dispose", "Risorsa")]
     [InlineData("pin.Free", "GCHandle")]
+    [InlineData("figlio.nome.GetNonRandomizedHashCode", "String")]
+    [InlineData("tipo.GetDefaultMemberName", "RuntimeType")]
+    [InlineData("lista.MemberwiseClone", "List`1")]
     public void RefusedMethodsReadAsAbsent(string nome, string tipo)
     {
         using var log = Log.Capture();
@@ -45,6 +48,9 @@ public sealed class MembriRifiutatiTests
     [InlineData("risorsa.Chiudi")]
     [InlineData("figlio.nome.Clone")]
     [InlineData("figlio.nome.GetHashCode")]
+    [InlineData("figlio.LeggiPrivatoBase")]
+    [InlineData("figlio.segreto")]
+    [InlineData("tipo.GetElementType")]
     public void NeighbouringMembersStayInReach(string nome)
     {
         using var log = Log.Capture();
@@ -66,6 +72,8 @@ public sealed class MembriRifiutatiTests
         public readonly byte[] dati = new byte[4];
         public Soggetto figlio = new();
         public Risorsa risorsa = new();
+        public Type tipo = typeof(Soggetto);
+        public List<int> lista = [1];
         public GCHandle pin;
 
         public Contenitore()

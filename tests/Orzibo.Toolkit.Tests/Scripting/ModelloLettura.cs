@@ -102,11 +102,15 @@ internal static class ModelloLettura
         MemberInfo? membro;
         try
         {
-            // Refused names count as no method, as in the toolkit.
-            var haMetodi = !MembriRifiutati.Rifiuta(tipo, nomeCampo) && tipo.GetMember(nomeCampo, MemberTypes.Method, Ambito).Length > 0;
+            // Refused methods are not there, as in the toolkit.
+            var haMetodi = tipo.GetMember(nomeCampo, MemberTypes.Method, Ambito).Any(m => !MembriRifiutati.Rifiuta((MethodInfo)m, tipo));
             membro = haMetodi
                 ? tipo.GetMethod(nomeCampo, Ambito, null, Type.EmptyTypes, null)
                 : tipo.GetField(nomeCampo, Ambito);
+            if (membro is MethodInfo rifiutato && MembriRifiutati.Rifiuta(rifiutato, tipo))
+            {
+                membro = null;
+            }
             if (haMetodi && (membro is null || membro is MethodInfo { ContainsGenericParameters: true }))
             {
                 Log.Warning("SendMessage: il metodo " + nomeCampo + " in " + tipo.Name + " richiede dei parametri!");
