@@ -25,36 +25,29 @@ internal static class CacheMembri
         Campi.GetAlternateLookup<ChiaveMembroTesto>();
 
     /// <summary>The member that the last segment of a read names: a method first, else a field; none if neither exists.</summary>
-    public static MembroLetto? Finale(Type tipo, ReadOnlySpan<char> nome)
-    {
-        if (FinaliTesto.TryGetValue(new ChiaveMembroTesto(tipo, nome), out var noto))
-        {
-            return noto;
-        }
-
-        var testo = nome.ToString();
-        var trovato = MembroLetto.Cerca(tipo, testo);
-        if (trovato is not null)
-        {
-            Finali.TryAdd(new ChiaveMembro(tipo, testo), trovato);
-        }
-
-        return trovato;
-    }
+    public static MembroLetto? Finale(Type tipo, ReadOnlySpan<char> nome) => Trova(Finali, FinaliTesto, tipo, nome, MembroLetto.Cerca);
 
     /// <summary>The field that a middle segment of a path names; none if there is none.</summary>
-    public static CampoPercorso? Campo(Type tipo, ReadOnlySpan<char> nome)
+    public static CampoPercorso? Campo(Type tipo, ReadOnlySpan<char> nome) => Trova(Campi, CampiTesto, tipo, nome, CampoPercorso.Cerca);
+
+    private static TVoce? Trova<TVoce>(
+        ConcurrentDictionary<ChiaveMembro, TVoce> cache,
+        ConcurrentDictionary<ChiaveMembro, TVoce>.AlternateLookup<ChiaveMembroTesto> perTesto,
+        Type tipo,
+        ReadOnlySpan<char> nome,
+        Func<Type, string, TVoce?> cerca)
+        where TVoce : class
     {
-        if (CampiTesto.TryGetValue(new ChiaveMembroTesto(tipo, nome), out var noto))
+        if (perTesto.TryGetValue(new ChiaveMembroTesto(tipo, nome), out var noto))
         {
             return noto;
         }
 
         var testo = nome.ToString();
-        var trovato = CampoPercorso.Cerca(tipo, testo);
+        var trovato = cerca(tipo, testo);
         if (trovato is not null)
         {
-            Campi.TryAdd(new ChiaveMembro(tipo, testo), trovato);
+            cache.TryAdd(new ChiaveMembro(tipo, testo), trovato);
         }
 
         return trovato;
