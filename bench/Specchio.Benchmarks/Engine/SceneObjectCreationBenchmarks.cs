@@ -19,8 +19,15 @@ public class SceneObjectCreationBenchmarks
     [IterationSetup(Target = nameof(SceneObjects))]
     public void Prepara() => host = HostRuntime.Create();
 
+    // Disposing leaves much garbage; it is collected here, not during the next timed creation.
     [IterationCleanup(Target = nameof(SceneObjects))]
-    public void Chiudi() => host?.Dispose();
+    public void Chiudi()
+    {
+        host?.Dispose();
+        host = null;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+    }
 
     [Benchmark(Baseline = true)]
     public int BareObjects()
