@@ -18,6 +18,7 @@ public static partial class OrziboFramework
     /// <returns>The angle in degrees.</returns>
     public static float Angle360(Vec3 from, Vec3 to, Vec3 axis, bool normalizzoVettori = true, bool antiorario = false)
     {
+        (from, to, axis) = (Riduci(from), Riduci(to), Riduci(axis));
         if (normalizzoVettori)
         {
             from = from.Normalized;
@@ -33,6 +34,19 @@ public static partial class OrziboFramework
         }
 
         return antiorario ? angolo : 360f - angolo;
+    }
+
+    // A direction whose squared length overflows a float, brought down by its largest component:
+    // angles and senses do not change with a positive scale, and its square then stays finite.
+    private static Vec3 Riduci(Vec3 vettore)
+    {
+        if (float.IsFinite(vettore.SqrLength) || !float.IsFinite(vettore.X) || !float.IsFinite(vettore.Y) || !float.IsFinite(vettore.Z))
+        {
+            return vettore;
+        }
+
+        var massimo = MathF.Max(MathF.Abs(vettore.X), MathF.Max(MathF.Abs(vettore.Y), MathF.Abs(vettore.Z)));
+        return vettore / massimo;
     }
 
     /// <summary>Maps a value linearly from one range to another, without clamping.</summary>

@@ -43,7 +43,7 @@ public static partial class OrziboFramework
     /// <param name="asseDaEscludere">The axis whose component counts as 0 in both points.</param>
     /// <returns>The distance in the plane of the two other axes.</returns>
     public static float Distanza2D(Vec3 a, Vec3 b, Asse asseDaEscludere = Asse.Z) =>
-        Vec3.Distance(AzzeraAsse(a, asseDaEscludere), AzzeraAsse(b, asseDaEscludere));
+        (float)Math.Sqrt(QuadratoDistanza(AzzeraAsse(a, asseDaEscludere), AzzeraAsse(b, asseDaEscludere)));
 
     /// <summary>The vector with one component set to 0.</summary>
     /// <param name="vettore">The vector.</param>

@@ -110,6 +110,29 @@ public sealed class ValoriEstremiTests : IDisposable
         Assert.Same(oggetti[atteso], OrziboFramework.TrovaPiuVicino(new Vec3(da, da, da), oggetti));
     }
 
+    [Theory]
+    [InlineData(1e20f, true)]
+    [InlineData(1e20f, false)]
+    [InlineData(float.MaxValue, true)]
+    [InlineData(float.MaxValue, false)]
+    public void HugeDirectionsKeepTheirAngle(float lunghezza, bool normalizzoVettori)
+    {
+        var (from, to, axis) = (new Vec3(lunghezza, 0, 0), new Vec3(0, lunghezza, 0), new Vec3(0, 0, lunghezza));
+
+        Assert.Equal(90f, OrziboFramework.Angle360(from, to, axis, normalizzoVettori, antiorario: true), 3);
+        Assert.Equal(270f, OrziboFramework.Angle360(from, to, axis, normalizzoVettori), 3);
+        Assert.Equal(225f, OrziboFramework.Angle360(from, new Vec3(-lunghezza, -lunghezza, 0), axis, normalizzoVettori, antiorario: true), 3);
+    }
+
+    [Theory]
+    [InlineData(3e19f, 4e19f, 5e19f)]
+    [InlineData(3e37f, 4e37f, 5e37f)]
+    [InlineData(3f, 4f, 5f)]
+    public void APlaneDistanceBeyondTheSquareOfAFloatIsStillFinite(float x, float y, float distanza)
+    {
+        Assert.Equal(distanza, OrziboFramework.Distanza2D(Vec3.Zero, new Vec3(x, y, 7e30f)), distanza * 1e-6f);
+    }
+
     private static SceneObject Oggetto(float coordinata)
     {
         var oggetto = new SceneObject("oggetto");
