@@ -63,7 +63,7 @@ public class MirrorAppTests(DesktopWindowFixture window)
 
         using var saved = SKBitmap.Decode(file);
         Assert.Equal((width, height), (saved.Width, saved.Height));
-        Assert.Equal(shown, Rgb(saved));
+        Assert.Equal(shown, MirrorScreen.Rgb(saved));
         Assert.False(MirrorScreen.ShowsShutter(shown, width, quad));
         Assert.Single(Directory.GetFiles(Path.Combine(gallery, "GalleryTest")));
         Assert.True(controller.pulsanti!.ActiveSelf);
@@ -116,21 +116,5 @@ public class MirrorAppTests(DesktopWindowFixture window)
 
         var quad = UiLayout.ComputeScreenRect(controller.icone[0]!.GetComponent<UiRect>()!)!.Value;
         Assert.Equal(quad.TopLeft.X, quad.TopRight.X, 0.5f);
-    }
-
-    private static byte[] Rgb(SKBitmap bitmap)
-    {
-        var rgb = new byte[bitmap.Width * bitmap.Height * 3];
-        for (var y = 0; y < bitmap.Height; y++)
-        {
-            for (var x = 0; x < bitmap.Width; x++)
-            {
-                var c = bitmap.GetPixel(x, y);
-                var i = ((y * bitmap.Width) + x) * 3;
-                (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.Red, c.Green, c.Blue);
-            }
-        }
-
-        return rgb;
     }
 }

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
@@ -87,5 +88,22 @@ internal static class MirrorScreen
     {
         var i = (((int)at.Y * width) + (int)at.X) * 3;
         return (rgb[i], rgb[i + 1], rgb[i + 2]);
+    }
+
+    /// <summary>A decoded image as RGB24 rows, top row first, to compare with a frame.</summary>
+    public static byte[] Rgb(SKBitmap bitmap)
+    {
+        var rgb = new byte[bitmap.Width * bitmap.Height * 3];
+        for (var y = 0; y < bitmap.Height; y++)
+        {
+            for (var x = 0; x < bitmap.Width; x++)
+            {
+                var c = bitmap.GetPixel(x, y);
+                var i = ((y * bitmap.Width) + x) * 3;
+                (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.Red, c.Green, c.Blue);
+            }
+        }
+
+        return rgb;
     }
 }

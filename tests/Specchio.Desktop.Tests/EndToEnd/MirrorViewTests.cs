@@ -43,7 +43,7 @@ public class MirrorViewTests(DesktopWindowFixture window)
         var file = Path.Combine(gallery, "GalleryTest", "My img 1.png");
         host.RunUntil(() => File.Exists(file));
         using var saved = SKBitmap.Decode(file);
-        Assert.Equal(shown, Rgb(saved));
+        Assert.Equal(shown, MirrorScreen.Rgb(saved));
     }
 
     [SkippableFact]
@@ -156,20 +156,4 @@ public class MirrorViewTests(DesktopWindowFixture window)
 
     private static void AssertNearRg((byte R, byte G, byte B) expected, (byte R, byte G, byte B) actual, string where) =>
         Assert.True(Math.Abs(expected.R - actual.R) <= 8 && Math.Abs(expected.G - actual.G) <= 8, $"{where}: expected {expected}, got {actual}");
-
-    private static byte[] Rgb(SKBitmap bitmap)
-    {
-        var rgb = new byte[bitmap.Width * bitmap.Height * 3];
-        for (var y = 0; y < bitmap.Height; y++)
-        {
-            for (var x = 0; x < bitmap.Width; x++)
-            {
-                var c = bitmap.GetPixel(x, y);
-                var i = ((y * bitmap.Width) + x) * 3;
-                (rgb[i], rgb[i + 1], rgb[i + 2]) = (c.Red, c.Green, c.Blue);
-            }
-        }
-
-        return rgb;
-    }
 }
