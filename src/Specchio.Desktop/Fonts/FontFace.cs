@@ -20,14 +20,13 @@ internal static class FontFace
     {
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > MaximumFileBytes)
+            if (ReadAtMost(path, MaximumFileBytes) is not { } bytes)
             {
-                problem = info.Exists ? "file troppo grande" : "file assente";
+                problem = "file troppo grande";
                 return null;
             }
 
-            using var data = SKData.CreateCopy(File.ReadAllBytes(path));
+            using var data = SKData.CreateCopy(bytes);
             var face = SKTypeface.FromData(data);
             if (face is null)
             {
@@ -50,6 +49,25 @@ internal static class FontFace
             problem = e.Message;
             return null;
         }
+    }
+
+    // Bounded whatever the file claims: a link to a device reports no length and never ends.
+    private static byte[]? ReadAtMost(string path, long limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1 << 16);
+        using var copy = new MemoryStream();
+        var buffer = new byte[1 << 16];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            copy.Write(buffer, 0, read);
+            if (copy.Length > limit)
+            {
+                return null;
+            }
+        }
+
+        return copy.ToArray();
     }
 
     private static bool DrawsTheBasics(SKTypeface face)

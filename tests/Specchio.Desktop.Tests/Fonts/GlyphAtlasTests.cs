@@ -91,6 +91,7 @@ public sealed class GlyphAtlasTests : IDisposable
     [InlineData("header")]
     [InlineData("huge")]
     [InlineData("absent")]
+    [InlineData("endless")]
     public void AFileThatIsNoUsableFaceIsRefusedWithAReason(string kind)
     {
         using var temp = new TempFolder();
@@ -109,6 +110,7 @@ public sealed class GlyphAtlasTests : IDisposable
                 }
 
                 break;
+            case "endless": File.CreateSymbolicLink(file, "/dev/zero"); break;
         }
 
         Assert.Null(FontFace.Open(file, out var problem));
