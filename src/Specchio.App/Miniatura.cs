@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 using Specchio.Engine;
 
 namespace Specchio.App;
@@ -6,40 +10,85 @@ namespace Specchio.App;
 internal static class Miniatura
 {
     /// <summary>A copy of <paramref name="sorgente"/> whose larger side is at most <paramref name="lato"/> pixels.</summary>
+    /// <remarks>Compiled optimised at once: it runs once per snapshot, never often enough to be recompiled.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static RgbImage Da(RgbImage sorgente, int lato)
     {
         var (w, h) = (sorgente.Width, sorgente.Height);
         var scala = Math.Min(1f, lato / (float)Math.Max(w, h));
         var copia = new RgbImage(Math.Max(1, (int)MathF.Round(w * scala)), Math.Max(1, (int)MathF.Round(h * scala)));
         var origine = sorgente.Pixels;
-        var destinazione = copia.Pixels;
         if (origine.Length < w * h * 3)
         {
             return copia;
         }
 
-        for (var y = 0; y < copia.Height; y++)
+        // It runs in the frame of the snapshot: each block row is summed row by row into per-column
+        // totals, then each block takes its columns' totals.
+        var somme = ArrayPool<uint>.Shared.Rent(w * 3);
+        try
         {
-            var (y0, y1) = (y * h / copia.Height, Math.Max((y * h / copia.Height) + 1, (y + 1) * h / copia.Height));
-            for (var x = 0; x < copia.Width; x++)
+            var colonne = somme.AsSpan(0, w * 3);
+            for (var y = 0; y < copia.Height; y++)
             {
-                var (x0, x1) = (x * w / copia.Width, Math.Max((x * w / copia.Width) + 1, (x + 1) * w / copia.Width));
-                int r = 0, g = 0, b = 0;
+                var (y0, y1) = (y * h / copia.Height, Math.Max((y * h / copia.Height) + 1, (y + 1) * h / copia.Height));
+                colonne.Clear();
                 for (var sy = y0; sy < y1; sy++)
                 {
-                    for (var sx = x0; sx < x1; sx++)
-                    {
-                        var i = ((sy * w) + sx) * 3;
-                        (r, g, b) = (r + origine[i], g + origine[i + 1], b + origine[i + 2]);
-                    }
+                    Somma(origine.AsSpan(sy * w * 3, w * 3), colonne);
                 }
 
-                var n = (y1 - y0) * (x1 - x0);
-                var t = ((y * copia.Width) + x) * 3;
-                (destinazione[t], destinazione[t + 1], destinazione[t + 2]) = ((byte)(r / n), (byte)(g / n), (byte)(b / n));
+                Riga(colonne, w, y1 - y0, copia.Pixels.AsSpan(y * copia.Width * 3, copia.Width * 3), copia.Width);
             }
+        }
+        finally
+        {
+            ArrayPool<uint>.Shared.Return(somme);
         }
 
         return copia;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Somma(ReadOnlySpan<byte> riga, Span<uint> colonne)
+    {
+        var i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            ref var da = ref MemoryMarshal.GetReference(riga);
+            ref var a = ref MemoryMarshal.GetReference(colonne);
+            for (; i + 16 <= riga.Length; i += 16)
+            {
+                var (basso, alto) = Vector128.Widen(Vector128.LoadUnsafe(ref da, (nuint)i));
+                var (q0, q1) = Vector128.Widen(basso);
+                var (q2, q3) = Vector128.Widen(alto);
+                (Vector128.LoadUnsafe(ref a, (nuint)i) + q0).StoreUnsafe(ref a, (nuint)i);
+                (Vector128.LoadUnsafe(ref a, (nuint)(i + 4)) + q1).StoreUnsafe(ref a, (nuint)(i + 4));
+                (Vector128.LoadUnsafe(ref a, (nuint)(i + 8)) + q2).StoreUnsafe(ref a, (nuint)(i + 8));
+                (Vector128.LoadUnsafe(ref a, (nuint)(i + 12)) + q3).StoreUnsafe(ref a, (nuint)(i + 12));
+            }
+        }
+
+        for (; i < riga.Length; i++)
+        {
+            colonne[i] += riga[i];
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Riga(ReadOnlySpan<uint> colonne, int w, int righe, Span<byte> destinazione, int larghezza)
+    {
+        for (var x = 0; x < larghezza; x++)
+        {
+            var (x0, x1) = (x * w / larghezza, Math.Max((x * w / larghezza) + 1, (x + 1) * w / larghezza));
+            uint r = 0, g = 0, b = 0;
+            for (var sx = x0; sx < x1; sx++)
+            {
+                (r, g, b) = (r + colonne[sx * 3], g + colonne[(sx * 3) + 1], b + colonne[(sx * 3) + 2]);
+            }
+
+            var n = (uint)(righe * (x1 - x0));
+            (destinazione[x * 3], destinazione[(x * 3) + 1], destinazione[(x * 3) + 2]) = ((byte)(r / n), (byte)(g / n), (byte)(b / n));
+        }
     }
 }

@@ -62,7 +62,7 @@ internal sealed class DesktopHost : IDisposable
             Sounds = sounds,
         });
         renderer = new SceneRenderer(Runtime, camera, font);
-        JitWarmUp.StartOnce(Runtime.Screen.Width, Runtime.Screen.Height);
+        JitWarmUp.StartOnce();
         chrome = new HostChrome(font);
         Runtime.Draw = DrawFrame;
         options.RegisterScenes(Runtime.Scenes);

@@ -1,4 +1,6 @@
+using System.Buffers;
 using Raylib_cs;
+using Specchio.Engine;
 
 namespace Specchio.Desktop.Rendering;
 
@@ -11,6 +13,7 @@ namespace Specchio.Desktop.Rendering;
 /// </summary>
 internal sealed class FrameTarget
 {
+    private const int SteadyFramesBeforeReadying = 12;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -21,7 +24,9 @@ internal sealed class FrameTarget
     private long frame;
     private bool drawing;
     private bool holdsFrame;
-    private bool readBefore;
+    private (int Width, int Height) readied;
+    private (int Width, int Height) seen;
+    private int steadyFrames;
 
     /// <summary>Reads every frame back when it is sealed, so <see cref="ReadRgb"/> serves it afterwards too.</summary>
     public bool KeepEveryFrame { get; set; }
@@ -72,16 +77,11 @@ internal sealed class FrameTarget
             keptFrame = frame;
         }
 
-        // The driver readies its read-back path on the first read, which takes long: do that
-        // with a single pixel now, not in the frame of the first snapshot.
-        if (holdsFrame && !readBefore)
+        if (holdsFrame)
         {
-            var scratch = System.Buffers.ArrayPool<byte>.Shared.Rent(Width * Height * 3);
-            WindowReadback.ReadRgb(Width, Height, scratch.AsSpan(0, Width * Height * 3));
-            System.Buffers.ArrayPool<byte>.Shared.Return(scratch);
+            ReadyForSize();
         }
 
-        readBefore |= holdsFrame;
         holdsFrame = false;
         if (!drawing)
         {
@@ -155,6 +155,31 @@ internal sealed class FrameTarget
         }
 
         return true;
+    }
+
+    // The first read at a size is slow (the driver sets its read-back up, the image's memory is new):
+    // once the window has kept a size for a moment, read once and leave an image buffer of that
+    // size ready, so the first snapshot at that size costs what the others do.
+    private void ReadyForSize()
+    {
+        if (seen != (Width, Height))
+        {
+            seen = (Width, Height);
+            steadyFrames = 0;
+        }
+
+        if (readied == seen || ++steadyFrames < SteadyFramesBeforeReadying)
+        {
+            return;
+        }
+
+        readied = seen;
+        var length = Width * Height * 3;
+        var scratch = ArrayPool<byte>.Shared.Rent(length);
+        WindowReadback.ReadRgb(Width, Height, scratch.AsSpan(0, length));
+        ArrayPool<byte>.Shared.Return(scratch);
+        var (width, height) = (Width, Height);
+        ThreadPool.QueueUserWorkItem(_ => new RgbImage(width, height).Dispose());
     }
 
     private void ReadInto(ref byte[] buffer)

@@ -1,10 +1,14 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Specchio.Desktop.Rendering;
 
-/// <summary>Pixel layout changes between what GL reads back and the capture's RGB24, top row first.</summary>
+/// <summary>
+/// Pixel layout changes between what GL reads back and the capture's RGB24, top row first. They run
+/// once per capture, never often enough to be recompiled: they are compiled optimised at once.
+/// </summary>
 internal static class PixelRows
 {
     // Four RGBA pixels to four RGB ones; the last four bytes of each store are overwritten by the next.
@@ -12,6 +16,7 @@ internal static class PixelRows
         Vector128.Create((byte)0, 1, 2, 4, 5, 6, 8, 9, 10, 12, 13, 14, 0xFF, 0xFF, 0xFF, 0xFF);
 
     /// <summary>Packs RGBA pixels to RGB, as many as both spans hold.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void RgbaToRgb(ReadOnlySpan<byte> rgba, Span<byte> rgb)
     {
         var pixels = Math.Min(rgba.Length / 4, rgb.Length / 3);
@@ -36,6 +41,7 @@ internal static class PixelRows
     }
 
     /// <summary>Turns an image of <paramref name="height"/> rows of <paramref name="rowBytes"/> upside down in place.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FlipRows(Span<byte> rows, int rowBytes, int height)
     {
         var spare = ArrayPool<byte>.Shared.Rent(rowBytes);

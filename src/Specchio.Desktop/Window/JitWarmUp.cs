@@ -7,7 +7,7 @@ namespace Specchio.Desktop.Window;
 /// <summary>
 /// Compiles the program's own code on a background thread while the app starts, so that the first
 /// time a path runs (the first snapshot: capture, gallery, notice, flash and punch) it does not stop
-/// a frame to be compiled. It also leaves one screen-sized image buffer ready for that snapshot.
+/// a frame to be compiled.
 /// </summary>
 internal static class JitWarmUp
 {
@@ -17,7 +17,7 @@ internal static class JitWarmUp
     private static int started;
 
     /// <summary>Starts the warm-up, the first time a host starts in this process.</summary>
-    public static void StartOnce(int screenWidth, int screenHeight)
+    public static void StartOnce()
     {
         if (Interlocked.Exchange(ref started, 1) == 1)
         {
@@ -29,7 +29,7 @@ internal static class JitWarmUp
             typeof(HostRuntime).Assembly, typeof(Orzibo.Toolkit.OrziboFramework).Assembly,
             typeof(App.SceneSpecchio).Assembly, typeof(JitWarmUp).Assembly,
         ];
-        var thread = new Thread(() => Run(screenWidth, screenHeight, assemblies))
+        var thread = new Thread(() => Run(assemblies))
         {
             IsBackground = true,
             Name = "JIT warm-up",
@@ -38,9 +38,8 @@ internal static class JitWarmUp
         thread.Start();
     }
 
-    private static void Run(int screenWidth, int screenHeight, Assembly[] assemblies)
+    private static void Run(Assembly[] assemblies)
     {
-        new RgbImage(screenWidth, screenHeight).Dispose();
         foreach (var assembly in assemblies)
         {
             foreach (var type in Types(assembly))

@@ -1,0 +1,59 @@
+using Specchio.Engine;
+
+namespace Specchio.App.Tests.Mirror;
+
+public class MiniaturaTests
+{
+    [Theory]
+    [InlineData(1, 1, 256)]
+    [InlineData(17, 5, 256)]
+    [InlineData(300, 7, 256)]
+    [InlineData(7, 300, 256)]
+    [InlineData(641, 359, 256)]
+    [InlineData(1920, 1080, 256)]
+    [InlineData(1283, 721, 97)]
+    [InlineData(50, 40, 1)]
+    public void EachPixelIsTheAverageOfItsBlock(int width, int height, int side)
+    {
+        using var source = new RgbImage(width, height);
+        new Random(width * 31 + height).NextBytes(source.Pixels);
+
+        using var thumbnail = Miniatura.Da(source, side);
+
+        var (expectedWidth, expectedHeight, expected) = Reference(source, side);
+        Assert.Equal((expectedWidth, expectedHeight), (thumbnail.Width, thumbnail.Height));
+        Assert.Equal(expected, thumbnail.Pixels);
+    }
+
+    // The plain block average, pixel by pixel.
+    private static (int Width, int Height, byte[] Pixels) Reference(RgbImage source, int side)
+    {
+        var (w, h) = (source.Width, source.Height);
+        var scale = Math.Min(1f, side / (float)Math.Max(w, h));
+        var (cw, ch) = (Math.Max(1, (int)MathF.Round(w * scale)), Math.Max(1, (int)MathF.Round(h * scale)));
+        var pixels = new byte[cw * ch * 3];
+        for (var y = 0; y < ch; y++)
+        {
+            var (y0, y1) = (y * h / ch, Math.Max((y * h / ch) + 1, (y + 1) * h / ch));
+            for (var x = 0; x < cw; x++)
+            {
+                var (x0, x1) = (x * w / cw, Math.Max((x * w / cw) + 1, (x + 1) * w / cw));
+                for (var c = 0; c < 3; c++)
+                {
+                    var sum = 0;
+                    for (var sy = y0; sy < y1; sy++)
+                    {
+                        for (var sx = x0; sx < x1; sx++)
+                        {
+                            sum += source.Pixels[(((sy * w) + sx) * 3) + c];
+                        }
+                    }
+
+                    pixels[(((y * cw) + x) * 3) + c] = (byte)(sum / ((y1 - y0) * (x1 - x0)));
+                }
+            }
+        }
+
+        return (cw, ch, pixels);
+    }
+}
