@@ -14,7 +14,8 @@ public sealed class BrokenFontStartUpTests : IDisposable
 {
     private const int Copies = 10;
 
-    private readonly PrivateDisplay? display = PrivateDisplay.Start();
+    private readonly XvfbServer? display =
+        XvfbServer.Find(Environment.GetEnvironmentVariable("PATH")) is { } xvfb ? XvfbServer.Start(xvfb, "1280x720x24") : null;
 
     public void Dispose() => display?.Dispose();
 
@@ -120,7 +121,7 @@ public sealed class BrokenFontStartUpTests : IDisposable
         start.Environment["HOME"] = temp.Combine("home");
         if (display is not null)
         {
-            start.Environment["DISPLAY"] = display.Name;
+            start.Environment["DISPLAY"] = display.Display;
         }
 
         using var program = Process.Start(start)!;
