@@ -90,7 +90,7 @@ public sealed partial class SceneObject
         }
 
         yield return this;
-        foreach (var child in Transform.Children.ToArray())
+        foreach (var child in Transform.ChildList.ToArray())
         {
             foreach (var descendant in child.SceneObject.Walk(includeInactive))
             {

@@ -3,7 +3,7 @@ namespace Specchio.Engine;
 /// <summary>An object of the scene graph: a name, an active flag, a transform and components.</summary>
 public sealed partial class SceneObject : HostObject
 {
-    private readonly List<Component> components = [];
+    private readonly List<Component> components = new(1); // the transform, often alone
     private Scene? scene;
 
     /// <summary>
@@ -147,7 +147,7 @@ public sealed partial class SceneObject : HostObject
 
         ActiveInHierarchy = now;
         changed.Add(this);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             child.SceneObject.CollectActiveChanges(changed);
         }

@@ -6,7 +6,8 @@ namespace Specchio.Engine;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> children = [];
+    // Made at the first child or the first read of Children: most objects are leaves.
+    private List<Transform>? children;
     private Quat localRotation = Quat.Identity;
 
     // The angles last written through LocalEulerAngles, so that reading them back never flips
@@ -52,10 +53,13 @@ public sealed class Transform : Component
     public Transform Root => Parent?.Root ?? this;
 
     /// <summary>The number of live children.</summary>
-    public int ChildCount => children.Count;
+    public int ChildCount => children?.Count ?? 0;
 
     /// <summary>The live children in order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public IReadOnlyList<Transform> Children => children ??= [];
+
+    /// <summary>The children, without making a list for a leaf.</summary>
+    internal IReadOnlyList<Transform> ChildList => (IReadOnlyList<Transform>?)children ?? [];
 
     /// <summary>World position.</summary>
     public Vec3 Position
@@ -81,7 +85,7 @@ public sealed class Transform : Component
     /// <summary>The child at <paramref name="index"/>, or none (with a warning) out of range.</summary>
     public Transform? GetChild(int index)
     {
-        if (index < 0 || index >= children.Count)
+        if (children is null || index < 0 || index >= children.Count)
         {
             Log.Warning($"\"{Name}\" has no child at index {index}.");
             return null;
@@ -113,7 +117,7 @@ public sealed class Transform : Component
         var worldScale = LossyScale;
         var scene = SceneObject.Scene;
 
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
         Parent = parent;
         if (parent is null)
         {
@@ -121,7 +125,7 @@ public sealed class Transform : Component
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= []).Add(this);
             SceneObject.BecameChild();
         }
 
@@ -168,7 +172,7 @@ public sealed class Transform : Component
 
     internal void DetachFromParent()
     {
-        Parent?.children.Remove(this);
+        Parent?.children?.Remove(this);
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
