@@ -12,7 +12,7 @@ trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 dotnet build src/Specchio.Desktop -c Release -nologo -v quiet >/dev/null
 app=src/Specchio.Desktop/bin/Release/net10.0/Specchio.Desktop.dll
 
-Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" >/dev/null 2>&1 &
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp -noreset 3>"$work/display" >/dev/null 2>&1 &
 xvfb=$!
 for _ in $(seq 1 200); do [ -s "$work/display" ] && break; sleep 0.05; done
 [ -s "$work/display" ] || { echo "shots.sh: the virtual display did not start" >&2; exit 1; }

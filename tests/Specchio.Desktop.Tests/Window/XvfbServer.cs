@@ -5,7 +5,8 @@ namespace Specchio.Desktop.Tests.Window;
 
 /// <summary>
 /// A virtual X server of the test's own: it picks a free display number and reports it through
-/// -displayfd once it accepts clients, and is killed on dispose.
+/// -displayfd once it accepts clients, and is killed on dispose. It never resets when its last client
+/// leaves, so a window opened just then is not refused.
 /// </summary>
 internal sealed class XvfbServer : IDisposable
 {
@@ -38,7 +39,7 @@ internal sealed class XvfbServer : IDisposable
             UseShellExecute = false,
         };
         // Its standard output is the descriptor it writes the chosen display number to, once ready.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp", "-noreset" })
         {
             start.ArgumentList.Add(argument);
         }
