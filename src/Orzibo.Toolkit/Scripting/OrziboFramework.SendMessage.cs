@@ -20,7 +20,7 @@ public static partial class OrziboFramework
         var piano = PianoLettura.Trova(nomeEvento, destinatario);
         if (piano is not null && piano.Prova(destinatario!, out var valore) is { } letto)
         {
-            return letto ? ConvertiOggetto(valore, piano.NomeFinale) : null;
+            return !letto ? null : valore is not null && valore.GetType() == ultimoTipoBase ? valore : ConvertiOggetto(valore, piano.NomeFinale);
         }
 
         var risultato = Leggi<object>(nomeEvento, destinatario);

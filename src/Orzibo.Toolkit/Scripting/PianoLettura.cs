@@ -40,6 +40,7 @@ internal sealed class PianoLettura
     }
 
     /// <summary>The plan kept for this very text and this object's type, if it still holds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static PianoLettura? Trova(string? nome, object? destinatario)
     {
         if (nome is null || destinatario is null)
