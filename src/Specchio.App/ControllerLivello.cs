@@ -52,6 +52,9 @@ public partial class ControllerLivello : ScriptComponent
     public UiImage? scatto;
 
     private bool uiHidden;
+
+    /// <summary>True while <see cref="HideUI"/> has the icons hidden.</summary>
+    public bool IconeNascoste => uiHidden;
     private bool isTutorialOn;
     private bool canScreenshot = true;
 

@@ -155,7 +155,7 @@ internal sealed class DesktopHost : IDisposable
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
         mirrorView.Draw();
-        chrome.Draw(camera.Notice, camera.Toast, (accelerometer as SimulatedAccelerometer)?.Label);
+        chrome.Draw(camera.Notice, camera.Toast, OrientationLabel());
         if (KeepWindowShot)
         {
             WindowShot = WindowPixels.Read();
@@ -232,6 +232,13 @@ internal sealed class DesktopHost : IDisposable
         input.FullscreenToggles = 0;
         PollInput();
     }
+
+    // The simulated device's label goes with the app's icons: hidden while the app hides them.
+    private string? OrientationLabel() =>
+        accelerometer is SimulatedAccelerometer simulated
+        && Runtime.FindFirstActive<ControllerLivello>() is not { IconeNascoste: true }
+            ? simulated.Label
+            : null;
 
     private void TurnSimulatedDevice()
     {

@@ -8,6 +8,10 @@ internal static class Interfaccia
     public static readonly Rgba Testo = new(0.96f, 0.96f, 0.97f, 1f);
     public static readonly Rgba TestoTenue = new(0.74f, 0.76f, 0.80f, 1f);
     public static readonly Rgba FondoIcona = new(0.05f, 0.06f, 0.08f, 0.55f);
+
+    // A thin dark rim keeps a translucent disc's edge visible over a white camera image.
+    public static readonly Rgba BordoIcona = new(0f, 0f, 0f, 0.7f);
+    public const float SpessoreBordo = 3f;
     public static readonly Rgba FondoScheda = new(0.09f, 0.10f, 0.13f, 0.95f);
     public static readonly Rgba FondoTasto = new(1f, 1f, 1f, 0.12f);
     public static readonly Rgba Velo = new(0f, 0f, 0f, 0.55f);
@@ -107,11 +111,21 @@ internal static class Interfaccia
         return pulsante;
     }
 
-    /// <summary>A round translucent icon button: the object that turns, hides and is clicked.</summary>
+    /// <summary>The name of an icon's disc inside its rim.</summary>
+    public const string Disco = "Disco";
+
+    /// <summary>The disc of an icon made by <see cref="Icona"/>.</summary>
+    public static UiImage? DiscoDi(SceneObject icona) =>
+        icona.Transform.Children.Select(c => c.SceneObject).FirstOrDefault(o => o.Name == Disco)?.GetComponent<UiImage>();
+
+    /// <summary>A round translucent icon button with a thin dark rim: the object that turns, hides and is clicked.</summary>
     public static SceneObject Icona(string nome, SceneObject genitore, Vec2 ancora, Vec2 posizione, float diametro, string icona)
     {
         var tondo = Elemento(nome, genitore, ancora, posizione, new Vec2(diametro, diametro));
-        Riquadro(tondo, FondoIcona, diametro / 2f);
+        Riquadro(tondo, BordoIcona, diametro / 2f);
+        var interno = diametro - (2f * SpessoreBordo);
+        var disco = Elemento(Disco, tondo, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(interno, interno));
+        Riquadro(disco, FondoIcona, interno / 2f).PointerTarget = false;
         Glifo(tondo, icona, diametro * 0.55f, Testo);
         return tondo;
     }

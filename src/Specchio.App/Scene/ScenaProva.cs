@@ -51,6 +51,7 @@ internal static partial class ScenaProva
         CostruisciSalvato(canvas, controller);
         CostruisciTutorial(canvas, controller);
         CostruisciEsci(canvas, controller);
+        CostruisciSuggerimenti(canvas, controller);
         return controller;
     }
 

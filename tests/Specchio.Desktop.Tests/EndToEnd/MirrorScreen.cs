@@ -84,7 +84,7 @@ internal static class MirrorScreen
         return true;
     }
 
-    private static (byte R, byte G, byte B) Pixel(ReadOnlySpan<byte> rgb, int width, Vec2 at)
+    public static (byte R, byte G, byte B) Pixel(ReadOnlySpan<byte> rgb, int width, Vec2 at)
     {
         var i = (((int)at.Y * width) + (int)at.X) * 3;
         return (rgb[i], rgb[i + 1], rgb[i + 2]);

@@ -1,15 +1,15 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace Specchio.App.Tests.Testi;
+namespace Specchio.App.Tests.Texts;
 
 public partial class TestiTests
 {
     [Fact]
     public void BothTablesHoldTheSameKeysEachWithAText()
     {
-        var inglese = App.Testi.Tabella(Lingua.Inglese);
-        var italiano = App.Testi.Tabella(Lingua.Italiano);
+        var inglese = Testi.Tabella(Lingua.Inglese);
+        var italiano = Testi.Tabella(Lingua.Italiano);
 
         Assert.NotEmpty(inglese);
         Assert.Equal(inglese.Keys, italiano.Keys);
@@ -19,8 +19,8 @@ public partial class TestiTests
     [Fact]
     public void EveryTextTakesTheSamePlaceholdersInBothLanguages()
     {
-        var italiano = App.Testi.Tabella(Lingua.Italiano);
-        foreach (var (chiave, testo) in App.Testi.Tabella(Lingua.Inglese))
+        var italiano = Testi.Tabella(Lingua.Italiano);
+        foreach (var (chiave, testo) in Testi.Tabella(Lingua.Inglese))
         {
             Assert.True(
                 Segnaposti(testo).SetEquals(Segnaposti(italiano[chiave])),
@@ -38,15 +38,15 @@ public partial class TestiTests
     [InlineData(Lingua.Inglese, "Photo saved to the gallery!")]
     public void TheCurrentLanguageChoosesTheTable(Lingua lingua, string atteso)
     {
-        var prima = App.Testi.Lingua;
+        var prima = Testi.Lingua;
         try
         {
-            App.Testi.Lingua = lingua;
-            Assert.Equal(atteso, App.Testi.Get("Salvato.Testo"));
+            Testi.Lingua = lingua;
+            Assert.Equal(atteso, Testi.Get("Salvato.Testo"));
         }
         finally
         {
-            App.Testi.Lingua = prima;
+            Testi.Lingua = prima;
         }
     }
 
@@ -58,7 +58,7 @@ public partial class TestiTests
         {
             CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("it-IT");
             Assert.Equal("--quit-after expects a number of seconds, not '1.5'",
-                App.Testi.Format(Lingua.Inglese, "Errore.EsciDopo", 1.5));
+                Testi.Format(Lingua.Inglese, "Errore.EsciDopo", 1.5));
         }
         finally
         {
@@ -69,8 +69,8 @@ public partial class TestiTests
     [Fact]
     public void AMissingKeyShowsItselfRatherThanNothing()
     {
-        Assert.Equal("Nessuna.Chiave", App.Testi.Get(Lingua.Inglese, "Nessuna.Chiave"));
-        Assert.Equal("Nessuna.Chiave", App.Testi.Format(Lingua.Italiano, "Nessuna.Chiave", 3));
+        Assert.Equal("Nessuna.Chiave", Testi.Get(Lingua.Inglese, "Nessuna.Chiave"));
+        Assert.Equal("Nessuna.Chiave", Testi.Format(Lingua.Italiano, "Nessuna.Chiave", 3));
     }
 
     private static HashSet<string> Segnaposti(string testo) =>
