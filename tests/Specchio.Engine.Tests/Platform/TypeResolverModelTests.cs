@@ -54,6 +54,18 @@ public sealed class TypeResolverModelTests
     }
 
     [Fact]
+    public void AnAssemblyLoadedLaterIsSearchedToo()
+    {
+        Assert.Null(TypeResolver.Resolve("NessunTipoConQuestoNome"));
+
+        var loaded = System.Reflection.Assembly.Load(new System.Reflection.AssemblyName("System.Formats.Tar"));
+
+        var expected = loaded.GetType("System.Formats.Tar.TarFile", throwOnError: true);
+        Assert.Equal(expected, TypeResolver.Resolve("TarFile"));
+        Assert.Equal(expected, TypeResolver.Resolve("System.Formats.Tar.TarFile"));
+    }
+
+    [Fact]
     public void NamesNeverSeenLeaveNothingBehind()
     {
         TypeResolver.Resolve("Warm-up");
