@@ -14,11 +14,6 @@ namespace Specchio.Desktop.Rendering;
 internal sealed class FrameTarget
 {
     private const int SteadyFramesBeforeReadying = 12;
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private byte[] kept = [];
     private long keptFrame = -1;
     private long frame;
@@ -52,10 +47,6 @@ internal sealed class FrameTarget
 
         // Mirrored or turned elements reverse their winding: nothing in a frame may be culled.
         Rlgl.DisableBackfaceCulling();
-
-        // Colour blends normally, alpha only accumulates: the frame stays opaque.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Ends the engine's drawing: from here until <see cref="Seal"/> the frame can be read.</summary>
@@ -88,7 +79,7 @@ internal sealed class FrameTarget
             StartDrawing(Color.Black);
         }
 
-        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Place(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
