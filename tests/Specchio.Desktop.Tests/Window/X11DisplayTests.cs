@@ -31,12 +31,12 @@ public class X11DisplayTests
     {
         var problem = PrivateDisplay.MissingXvfb(Environment.GetEnvironmentVariable("PATH"));
         Skip.If(problem is not null, problem);
-        using var server = XvfbServer.Start(XvfbServer.Find(Environment.GetEnvironmentVariable("PATH"))!, "320x240x24");
+        using var server = XvfbServer.Start(XvfbServer.Find(Environment.GetEnvironmentVariable("PATH"))!, "320x240x24", resets: true);
         Assert.NotNull(server);
 
         // Every check is the server's only client, so each one's leaving resets the server and the
         // next one can arrive in the middle of it.
-        for (var i = 0; i < 30; i++)
+        for (var i = 0; i < 50; i++)
         {
             Assert.True(X11Display.IsReachable(server.Display), $"check {i}");
         }

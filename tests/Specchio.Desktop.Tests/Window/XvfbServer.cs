@@ -5,8 +5,8 @@ namespace Specchio.Desktop.Tests.Window;
 
 /// <summary>
 /// A virtual X server of the test's own: it picks a free display number and reports it through
-/// -displayfd once it accepts clients, and is killed on dispose. It never resets when its last client
-/// leaves, so a window opened just then is not refused.
+/// -displayfd once it accepts clients, and is killed on dispose. Unless asked to, it never resets when
+/// its last client leaves, so a window opened just then is not refused.
 /// </summary>
 internal sealed class XvfbServer : IDisposable
 {
@@ -28,8 +28,11 @@ internal sealed class XvfbServer : IDisposable
             .Select(folder => Path.Combine(folder, "Xvfb"))
             .FirstOrDefault(File.Exists);
 
-    /// <summary>Starts the server at <paramref name="xvfb"/>; null when it does not come up.</summary>
-    public static XvfbServer? Start(string xvfb, string size = "1920x1080x24")
+    /// <summary>
+    /// Starts the server at <paramref name="xvfb"/>; null when it does not come up. Only when
+    /// <paramref name="resets"/> does it reset each time its last client leaves, as Xvfb does by default.
+    /// </summary>
+    public static XvfbServer? Start(string xvfb, string size = "1920x1080x24", bool resets = false)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -39,9 +42,14 @@ internal sealed class XvfbServer : IDisposable
             UseShellExecute = false,
         };
         // Its standard output is the descriptor it writes the chosen display number to, once ready.
-        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp", "-noreset" })
+        foreach (var argument in new[] { "-displayfd", "1", "-screen", "0", size, "-nolisten", "tcp" })
         {
             start.ArgumentList.Add(argument);
+        }
+
+        if (!resets)
+        {
+            start.ArgumentList.Add("-noreset");
         }
 
         var server = Process.Start(start);
