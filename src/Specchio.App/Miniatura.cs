@@ -23,8 +23,8 @@ internal static class Miniatura
             return copia;
         }
 
-        // It runs in the frame of the snapshot: each block row is summed row by row into per-column
-        // totals, then each block takes its columns' totals.
+        // It runs in the frame of the snapshot: each block row is summed into per-column totals,
+        // then each block takes its columns' totals.
         var somme = ArrayPool<uint>.Shared.Rent(w * 3);
         try
         {
@@ -32,11 +32,7 @@ internal static class Miniatura
             for (var y = 0; y < copia.Height; y++)
             {
                 var (y0, y1) = (y * h / copia.Height, Math.Max((y * h / copia.Height) + 1, (y + 1) * h / copia.Height));
-                colonne.Clear();
-                for (var sy = y0; sy < y1; sy++)
-                {
-                    Somma(origine.AsSpan(sy * w * 3, w * 3), colonne);
-                }
+                SommaBlocco(origine, w * 3, y0, y1, colonne);
 
                 Riga(colonne, w, y1 - y0, copia.Pixels.AsSpan(y * copia.Width * 3, copia.Width * 3), copia.Width);
             }
@@ -47,6 +43,54 @@ internal static class Miniatura
         }
 
         return copia;
+    }
+
+    // The totals of each byte column over rows y0 to y1: in 16-bit lanes while they cannot overflow
+    // (257 rows of 255), each source byte read once; taller blocks row by row in 32 bits.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void SommaBlocco(byte[] origine, int larghezzaRiga, int y0, int y1, Span<uint> colonne)
+    {
+        if (y1 - y0 > 257 || !Vector128.IsHardwareAccelerated)
+        {
+            colonne.Clear();
+            for (var sy = y0; sy < y1; sy++)
+            {
+                Somma(origine.AsSpan(sy * larghezzaRiga, larghezzaRiga), colonne);
+            }
+
+            return;
+        }
+
+        ref var da = ref MemoryMarshal.GetArrayDataReference(origine);
+        ref var a = ref MemoryMarshal.GetReference(colonne);
+        var i = 0;
+        for (; i + 16 <= larghezzaRiga; i += 16)
+        {
+            var (basso, alto) = (Vector128<ushort>.Zero, Vector128<ushort>.Zero);
+            for (var sy = y0; sy < y1; sy++)
+            {
+                var (b, c) = Vector128.Widen(Vector128.LoadUnsafe(ref da, (nuint)((sy * larghezzaRiga) + i)));
+                (basso, alto) = (basso + b, alto + c);
+            }
+
+            var (q0, q1) = Vector128.Widen(basso);
+            var (q2, q3) = Vector128.Widen(alto);
+            q0.StoreUnsafe(ref a, (nuint)i);
+            q1.StoreUnsafe(ref a, (nuint)(i + 4));
+            q2.StoreUnsafe(ref a, (nuint)(i + 8));
+            q3.StoreUnsafe(ref a, (nuint)(i + 12));
+        }
+
+        for (; i < larghezzaRiga; i++)
+        {
+            uint somma = 0;
+            for (var sy = y0; sy < y1; sy++)
+            {
+                somma += origine[(sy * larghezzaRiga) + i];
+            }
+
+            colonne[i] = somma;
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

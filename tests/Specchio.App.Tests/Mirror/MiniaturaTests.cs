@@ -13,6 +13,8 @@ public class MiniaturaTests
     [InlineData(1920, 1080, 256)]
     [InlineData(1283, 721, 97)]
     [InlineData(50, 40, 1)]
+    [InlineData(3, 600, 1)]
+    [InlineData(21, 258, 1)]
     public void EachPixelIsTheAverageOfItsBlock(int width, int height, int side)
     {
         using var source = new RgbImage(width, height);
