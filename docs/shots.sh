@@ -31,7 +31,8 @@ shot() {
     sleep 0.15
   done
   sleep 0.8
-  import -window root -resize 960x540 "$out/$name.png"
+  # 256 colours keep each picture small enough for the README.
+  import -window root -resize 800x450 -strip -colors 256 "PNG8:$out/$name.png"
   kill "$pid"
   wait "$pid" 2>/dev/null || true
 }
