@@ -18,9 +18,18 @@ public static partial class OrziboFramework
     public static object? SendMessage(string nomeEvento, object? destinatario = null)
     {
         var piano = PianoLettura.Trova(nomeEvento, destinatario);
-        if (piano is not null && piano.Prova(destinatario!, out var valore) is { } letto)
+        if (piano is not null)
         {
-            return !letto ? null : valore is not null && valore.GetType() == ultimoTipoBase ? valore : ConvertiOggetto(valore, piano.NomeFinale);
+            var valore = piano.Prova(destinatario!);
+            if (valore is not null && valore.GetType() == ultimoTipoBase)
+            {
+                return valore;
+            }
+
+            if (!ReferenceEquals(valore, PianoLettura.Deviato))
+            {
+                return ReferenceEquals(valore, PianoLettura.Fallito) ? null : ConvertiOggetto(valore, piano.NomeFinale);
+            }
         }
 
         var risultato = Leggi<object>(nomeEvento, destinatario);
@@ -41,9 +50,9 @@ public static partial class OrziboFramework
         // A text read before from an object of the same type takes the path it took then, as
         // long as every step still finds what it found.
         var piano = PianoLettura.Trova(nomeEvento, destinatario);
-        if (piano is not null && piano.Prova(destinatario!, out var valore) is { } letto)
+        if (piano is not null && piano.Prova(destinatario!) is var valore && !ReferenceEquals(valore, PianoLettura.Deviato))
         {
-            return letto ? ConvertiGeneric<T>(valore, piano.NomeFinale) : default;
+            return ReferenceEquals(valore, PianoLettura.Fallito) ? default : ConvertiGeneric<T>(valore, piano.NomeFinale);
         }
 
         var risultato = Leggi<T>(nomeEvento, destinatario);

@@ -20,13 +20,13 @@ internal sealed class PianoLettura
     private readonly Type tipoDestinatario;
     private readonly int versione;
     private readonly FieldInfo[] campi;
-    private readonly Type[] tipi;
+    private readonly Type?[] tipi;
     private readonly MembroLetto finale;
     private readonly FieldInfo? campoFinale;
     private readonly Type tipoFinale;
     private readonly int inizioFinale;
 
-    private PianoLettura(string nome, Type tipoDestinatario, int versione, FieldInfo[] campi, Type[] tipi, MembroLetto finale, Type tipoFinale, int inizioFinale)
+    private PianoLettura(string nome, Type tipoDestinatario, int versione, FieldInfo[] campi, Type?[] tipi, MembroLetto finale, Type tipoFinale, int inizioFinale)
     {
         this.nome = nome;
         this.tipoDestinatario = tipoDestinatario;
@@ -69,7 +69,7 @@ internal sealed class PianoLettura
         }
 
         var campi = new List<FieldInfo>();
-        var tipi = new List<Type>();
+        var tipi = new List<Type?>();
         var tipo = destinatario.GetType();
         var oggetto = destinatario;
         var inizio = 0;
@@ -82,7 +82,9 @@ internal sealed class PianoLettura
 
             campi.Add(campo);
             tipo = valore.GetType();
-            tipi.Add(tipo);
+
+            // A sealed class declared by the field can hold nothing else: no check then.
+            tipi.Add(tipo == campo.FieldType && campo.FieldType is { IsSealed: true, IsValueType: false } ? null : tipo);
             oggetto = valore;
             inizio = punto + 1;
         }
@@ -96,22 +98,26 @@ internal sealed class PianoLettura
     /// <summary>The member read at the end, for the conversion's warnings.</summary>
     public ReadOnlySpan<char> NomeFinale => nome.AsSpan(inizioFinale);
 
-    /// <summary>
-    /// Reads along the plan, unconverted: true when read, false when the last member's read
-    /// failed (with its warning); none, having called nothing, when a step finds something else.
-    /// </summary>
-    public bool? Prova(object destinatario, out object? letto)
+    /// <summary>What <see cref="Prova"/> gives when a step finds something else; nothing was called.</summary>
+    public static object Deviato { get; } = new();
+
+    /// <summary>What <see cref="Prova"/> gives when the last member's read failed, with its warning.</summary>
+    public static object Fallito { get; } = new();
+
+    /// <summary>Reads along the plan, unconverted, or gives <see cref="Deviato"/> or <see cref="Fallito"/>.</summary>
+    public object? Prova(object destinatario)
     {
         var oggetto = destinatario;
-        for (var i = 0; i < campi.Length; i++)
+        var tipiAttesi = tipi;
+        var campiLetti = campi;
+        for (var i = 0; i < campiLetti.Length; i++)
         {
             // Each object is of the type its field was found on, and a static field's type was
             // initialised when the plan was made: the read cannot fail.
-            var valore = campi[i].GetValue(oggetto);
-            if (valore is null || valore.GetType() != tipi[i])
+            var valore = campiLetti[i].GetValue(oggetto);
+            if (valore is null || (tipiAttesi[i] is { } atteso && valore.GetType() != atteso))
             {
-                letto = null;
-                return null;
+                return Deviato;
             }
 
             oggetto = valore;
@@ -121,11 +127,10 @@ internal sealed class PianoLettura
         {
             // An instance field at the end reads as the steps do; a static one may still have a
             // type initialiser to fail, so it goes through the guarded read.
-            letto = campoFinale.GetValue(oggetto);
-            return true;
+            return campoFinale.GetValue(oggetto);
         }
 
-        return OrziboFramework.LeggiMembro(finale, tipoFinale, NomeFinale, oggetto, out letto);
+        return OrziboFramework.LeggiMembro(finale, tipoFinale, NomeFinale, oggetto, out var letto) ? letto : Fallito;
     }
 
     private static int Posto(string nome) => RuntimeHelpers.GetHashCode(nome) & (Piani.Length - 1);
