@@ -38,22 +38,29 @@ internal static class JitWarmUp
         thread.Start();
     }
 
-    private static void Run(Assembly[] assemblies)
+    /// <summary>
+    /// Compiles what can be compiled ahead of its first call; whatever fails is left for then. It never
+    /// throws: it runs on a thread of its own, where an exception would end the process.
+    /// </summary>
+    internal static void Run(IEnumerable<Assembly> assemblies)
     {
-        foreach (var assembly in assemblies)
+        try
         {
-            foreach (var type in Types(assembly))
+            foreach (var assembly in assemblies)
             {
-                if (type.ContainsGenericParameters)
+                foreach (var type in Types(assembly))
                 {
-                    continue;
-                }
-
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-                {
-                    Prepare(method);
+                    foreach (var method in Methods(type))
+                    {
+                        Prepare(method);
+                    }
                 }
             }
+        }
+        catch (Exception e)
+        {
+            // Stopping early only leaves more to compile on first use.
+            Log.Warning("FINESTRA: preparazione del codice interrotta: " + e.Message, e);
         }
     }
 
@@ -66,6 +73,24 @@ internal static class JitWarmUp
         catch (ReflectionTypeLoadException e)
         {
             return [.. e.Types.OfType<Type>()];
+        }
+    }
+
+    private static IEnumerable<MethodBase> Methods(Type type)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            return [];
+        }
+
+        try
+        {
+            return [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)];
+        }
+        catch (Exception)
+        {
+            // A type whose members cannot be listed (a dependency missing) is compiled on first use.
+            return [];
         }
     }
 
@@ -82,9 +107,10 @@ internal static class JitWarmUp
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidOperationException or TypeLoadException or BadImageFormatException)
+        catch (Exception)
         {
-            // Not every method can be compiled ahead of its first call; it will be then.
+            // Not every method can be compiled ahead of its first call (some need an assembly that
+            // cannot be loaded, some cannot be compiled alone): it will be then, or fail there.
         }
     }
 }
