@@ -30,6 +30,7 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
     private volatile bool lost;
     private volatile string? notice;
     private bool decodeFailureLogged;
+    private bool watchFailureLogged;
     private bool disposed;
 
     /// <summary>Wraps <paramref name="device"/>; with a <paramref name="clock"/> given, <see cref="Watch"/> is left to the caller.</summary>
@@ -80,18 +81,33 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
                 return;
             }
 
-            if (!lost && SinceLastSign() > Silence)
+            // A camera that came back may be told about again when it next fails.
+            watchFailureLogged &= lost;
+            try
             {
-                lost = true;
-                notice = LostNotice;
-                Log.Warning($"{Tag}\"{device.Name}\" non risponde più: tengo l'ultimo fotogramma e riprovo");
-                device.Stop();
-                MarkSign();
+                if (!lost && SinceLastSign() > Silence)
+                {
+                    lost = true;
+                    notice = LostNotice;
+                    Log.Warning($"{Tag}\"{device.Name}\" non risponde più: tengo l'ultimo fotogramma e riprovo");
+                    MarkSign();
+                    device.Stop();
+                }
+                else if (lost && SinceLastSign() > Silence)
+                {
+                    MarkSign();
+                    device.TryStart(OnFrame, out format);
+                }
             }
-            else if (lost && SinceLastSign() > Silence)
+            catch (Exception e)
             {
-                MarkSign();
-                device.TryStart(OnFrame, out format);
+                // This runs on a timer's thread, where an exception would end the process: a device that
+                // throws counts as one that does not answer, and is tried again at the next watch.
+                if (!watchFailureLogged)
+                {
+                    watchFailureLogged = true;
+                    Log.Error($"{Tag}\"{device.Name}\": errore nel fermare o riavviare la fotocamera: {e.Message}", e);
+                }
             }
         }
     }

@@ -12,6 +12,9 @@ public class CaptureCameraFeedTests
 
         public bool Plugged { get; set; } = true;
 
+        /// <summary>Stopping and starting throw, as a driver in trouble may.</summary>
+        public bool Throws { get; set; }
+
         public int Starts { get; private set; }
 
         public string Name => "Test camera";
@@ -19,12 +22,24 @@ public class CaptureCameraFeedTests
         public bool TryStart(FrameArrived frames, out CaptureFormat format)
         {
             Starts++;
+            if (Throws)
+            {
+                throw new IOException("Input/output error");
+            }
+
             format = new CaptureFormat(CapturePixelFormat.Bgr24, 2, 1);
             arrived = Plugged ? frames : null;
             return Plugged;
         }
 
-        public void Stop() => arrived = null;
+        public void Stop()
+        {
+            arrived = null;
+            if (Throws)
+            {
+                throw new IOException("Input/output error");
+            }
+        }
 
         public void Send(byte value) => SendRaw([value, value, value, value, value, value]);
 
@@ -123,6 +138,35 @@ public class CaptureCameraFeedTests
         Advance(feed, seconds: 4);
         Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
         Assert.Equal(2, log.Texts(LogLevel.Warning).Count(t => t.Contains("non risponde", StringComparison.Ordinal)));
+    }
+
+    // The watch runs on a timer's thread: what it lets through ends the process.
+    [Fact]
+    public void ADeviceThatThrowsWhenStoppedOrRestartedIsReportedOnceAndTriedAgain()
+    {
+        var device = new PluggableDevice();
+        using var feed = new CaptureCameraFeed(device, () => now);
+        feed.Start();
+        device.Send(5);
+        using var log = Log.Capture();
+
+        device.Throws = true;
+        for (var watch = 0; watch < 4; watch++)
+        {
+            Advance(feed, seconds: 4);
+        }
+
+        Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
+        Assert.Single(log.Texts(LogLevel.Error));
+        Assert.Equal(4, device.Starts);
+
+        device.Throws = false;
+        Advance(feed, seconds: 4);
+        device.Send(7);
+
+        Assert.Null(feed.Notice);
+        Assert.True(feed.TryTakeNewFrame(out var frame));
+        Assert.Equal(7, frame.Pixels[0]);
     }
 
     [Fact]
