@@ -4,7 +4,8 @@ namespace Specchio.App;
 
 /// <summary>
 /// The tooltip of the icons: the pointer resting on one for <see cref="Attesa"/> seconds shows its
-/// name and key in a small card beside the pointer. A press, or the pointer leaving, puts it away.
+/// name and key in a small card beside the pointer, turned as the icon is turned. A press, or the
+/// pointer leaving, puts it away.
 /// </summary>
 public class Suggerimento : ScriptComponent
 {
@@ -34,6 +35,7 @@ public class Suggerimento : ScriptComponent
     private int sotto = -1;
     private float ferma;
     private bool premuto;
+    private float angoloPosato = float.NaN;
 
     /// <summary>The text of the tooltip shown now, or null.</summary>
     public string? Mostrato => scheda.IsAlive() && scheda.ActiveSelf && testo.IsAlive() ? testo.Text : null;
@@ -60,7 +62,16 @@ public class Suggerimento : ScriptComponent
         var mostra = sotto >= 0 && !premuto && ferma >= Attesa;
         if (mostra && !scheda.ActiveSelf)
         {
-            Mostra(testi[sotto], input.PointerPosition);
+            testo.Text = testi[sotto];
+            angoloPosato = float.NaN;
+        }
+
+        // Placed again while its icon turns, so the card turns along and stays whole on screen.
+        var angolo = sotto >= 0 && icone[sotto].IsAlive() ? icone[sotto]!.Transform.LocalEulerAngles.Z : 0f;
+        if (mostra && angolo != angoloPosato)
+        {
+            Posa(input.PointerPosition, angolo);
+            angoloPosato = angolo;
         }
 
         if (scheda.ActiveSelf != mostra)
@@ -85,25 +96,30 @@ public class Suggerimento : ScriptComponent
         return -1;
     }
 
-    // Beside the pointer, on the side towards the middle of the screen, kept whole on screen.
-    private void Mostra(string testoSuggerimento, Vec2 puntatore)
+    // Beside the pointer, on the side towards the middle of the screen, kept whole on screen as turned.
+    private void Posa(Vec2 puntatore, float angolo)
     {
-        testo!.Text = testoSuggerimento;
         var scala = canvas.IsAlive() && canvas.ReferenceHeight > 0 ? Host.Screen.Height / canvas.ReferenceHeight : 1f;
         var larghezzaSchermo = Host.Screen.Width / scala;
         var altezzaSchermo = Host.Screen.Height / scala;
         var rect = scheda!.GetComponent<UiRect>()!;
-        var dimensione = new Vec2((testoSuggerimento.Length * testo.FontSize * LarghezzaCarattere) + Margine, rect.Size.Y);
+        var dimensione = new Vec2((testo!.Text.Length * testo.FontSize * LarghezzaCarattere) + Margine, rect.Size.Y);
         rect.Size = dimensione;
         testo.SceneObject.GetComponent<UiRect>()!.Size = dimensione;
+        scheda.Transform.LocalEulerAngles = new Vec3(0f, 0f, angolo);
+
+        // Half the turned card's extent along each screen axis.
+        var radianti = angolo * MathF.PI / 180f;
+        var (cos, sin) = (MathF.Abs(MathF.Cos(radianti)), MathF.Abs(MathF.Sin(radianti)));
+        var mezzo = new Vec2(((cos * dimensione.X) + (sin * dimensione.Y)) / 2f, ((sin * dimensione.X) + (cos * dimensione.Y)) / 2f);
 
         // Canvas units from the bottom-left corner, y up.
         var x = puntatore.X / scala;
         var y = altezzaSchermo - (puntatore.Y / scala);
-        var cx = x > larghezzaSchermo / 2 ? x - Distanza - (dimensione.X / 2) : x + Distanza + (dimensione.X / 2);
-        var cy = y > altezzaSchermo / 2 ? y - Distanza - (dimensione.Y / 2) : y + Distanza + (dimensione.Y / 2);
-        cx = Math.Clamp(cx, dimensione.X / 2, Math.Max(dimensione.X / 2, larghezzaSchermo - (dimensione.X / 2)));
-        cy = Math.Clamp(cy, dimensione.Y / 2, Math.Max(dimensione.Y / 2, altezzaSchermo - (dimensione.Y / 2)));
+        var cx = x > larghezzaSchermo / 2 ? x - Distanza - mezzo.X : x + Distanza + mezzo.X;
+        var cy = y > altezzaSchermo / 2 ? y - Distanza - mezzo.Y : y + Distanza + mezzo.Y;
+        cx = Math.Clamp(cx, mezzo.X, Math.Max(mezzo.X, larghezzaSchermo - mezzo.X));
+        cy = Math.Clamp(cy, mezzo.Y, Math.Max(mezzo.Y, altezzaSchermo - mezzo.Y));
         scheda.Transform.LocalPosition = new Vec3(cx, cy, 0f);
     }
 }

@@ -17,6 +17,7 @@ internal static partial class ScenaProva
         ("Congela", "Suggerimento.Congela"),
         ("Luce", "Suggerimento.Luce"),
         ("Ultima foto", "Suggerimento.UltimaFoto"),
+        ("Fotocamera", "Suggerimento.Fotocamera"),
     ];
 
     // The tooltip card, last under the buttons so it draws over the icons and is never in a photo,

@@ -13,6 +13,7 @@ internal sealed class MirrorApp : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             Gallery = Gallery,
+            Accelerometer = Accelerometer,
             ScreenCapture = new FakeScreenCapture { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) },
         });
         SceneSpecchio.Registra(Runtime.Scenes);
@@ -24,6 +25,8 @@ internal sealed class MirrorApp : IDisposable
     public HostRuntime Runtime { get; }
 
     public AnsweringGallery Gallery { get; } = new();
+
+    public FakeAccelerometer Accelerometer { get; } = new();
 
     public ControllerLivello Controller { get; }
 
