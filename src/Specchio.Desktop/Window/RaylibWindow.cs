@@ -12,6 +12,7 @@ internal static class RaylibWindow
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    private const int SettlingFrames = 3;
     private static readonly Lock Gate = new();
     private static bool open;
     private static bool fullscreen;
@@ -70,7 +71,20 @@ internal static class RaylibWindow
             if (fullscreenMode != fullscreen)
             {
                 SwitchMode();
+                SettleDrawingArea();
             }
+        }
+    }
+
+    // Right after a switch the window's buffers may keep their old size for a few presented frames,
+    // cropping what is drawn; empty frames shown first let them catch up before the app's first one.
+    private static void SettleDrawingArea()
+    {
+        for (var i = 0; i < SettlingFrames; i++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
         }
     }
 

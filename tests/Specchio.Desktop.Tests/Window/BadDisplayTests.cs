@@ -1,8 +1,6 @@
-using System.Diagnostics;
-
 namespace Specchio.Desktop.Tests.Window;
 
-/// <summary>The program itself, in a child process per display name, so that a crash fails the test instead of the run.</summary>
+/// <summary>The program itself, in a child process per display name.</summary>
 public class BadDisplayTests
 {
     [SkippableTheory]
@@ -21,29 +19,12 @@ public class BadDisplayTests
             display = Environment.GetEnvironmentVariable("DISPLAY")!.Split('.')[0] + ".7";
         }
 
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Specchio.Desktop.dll"));
-        foreach (var argument in new[] { "--camera", "synthetic", "--quit-after", "0" })
-        {
-            start.ArgumentList.Add(argument);
-        }
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(["--camera", "synthetic", "--quit-after", "0"], display);
 
-        start.Environment["DISPLAY"] = display;
-        using var program = Process.Start(start)!;
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        var errors = program.StandardError.ReadToEndAsync(timeout.Token);
-        var output = program.StandardOutput.ReadToEndAsync(timeout.Token);
-        await program.WaitForExitAsync(timeout.Token);
-
-        var lines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(1, program.ExitCode);
+        var lines = errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(1, exitCode);
         var line = Assert.Single(lines);
         Assert.Contains("FINESTRA: nessuno schermo su cui aprire la finestra", line, StringComparison.Ordinal);
-        Assert.Empty(await output);
+        Assert.Empty(output);
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using SkiaSharp;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -21,14 +22,30 @@ public class FullscreenTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
+    public async Task TheProgramStartedFullScreenDrawsEvenItsFirstFrameOverTheWholeMonitor()
+    {
+        // A window of its own, as a user gets: the one shared by these tests has long settled.
+        DesktopWindowFixture.RequireDisplay();
+        var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "first.png");
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(
+            ["--camera", "synthetic", "--fullscreen", "--quit-after", "0", "--screenshot", file]);
+        Assert.True(exitCode == 0, output + errors);
+
+        // The splash's dark ground reaches every corner.
+        using var shot = SKBitmap.Decode(file);
+        var monitor = Raylib.GetCurrentMonitor();
+        Assert.Equal((Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), (shot.Width, shot.Height));
+        foreach (var (x, y) in new[] { (5, 5), (shot.Width - 5, 5), (5, shot.Height - 5), (shot.Width - 5, shot.Height - 5) })
+        {
+            var p = shot.GetPixel(x, y);
+            Assert.Equal((13, 13, 18), (p.Red, p.Green, p.Blue));
+        }
+    }
+
+    [SkippableFact]
     public void F11GoesFullScreenAndBackToTheWindowsOwnSizeWithTheLayoutFollowingInTheSameFrame()
     {
-        var red = new Rgba(1f, 0f, 0f, 1f);
-        var host = window.StartHost(TestScenes.Single(() =>
-        {
-            TestScenes.CameraAndPlane();
-            TestScenes.Image(TestScenes.Canvas(), "Corner", new Vec2(40, 40), red, new Vec2(1, 0), new Vec2(-20, 20));
-        }));
+        var host = window.StartHost(CornerScene());
         RaylibWindow.Resize(1000, 600);
         host.RunUntil(() => host.Frame.Width == 1000 && host.Frame.Height == 600, 5);
         var monitor = Raylib.GetCurrentMonitor();
@@ -54,6 +71,13 @@ public class FullscreenTests(DesktopWindowFixture window)
         Assert.Equal([(1000, 600), full, (1000, 600)], sizes);
         Assert.False(RaylibWindow.IsFullscreen);
     }
+
+    // A red square in the bottom-right corner over the camera plane.
+    private static Action<HostScenes> CornerScene() => TestScenes.Single(() =>
+    {
+        TestScenes.CameraAndPlane();
+        TestScenes.Image(TestScenes.Canvas(), "Corner", new Vec2(40, 40), new Rgba(1f, 0f, 0f, 1f), new Vec2(1, 0), new Vec2(-20, 20));
+    });
 
     private static (int, int, int) Rgb((byte R, byte G, byte B) p) => (p.R, p.G, p.B);
 }

@@ -1,0 +1,29 @@
+using System.Diagnostics;
+
+namespace Specchio.Desktop.Tests.Window;
+
+/// <summary>The desktop program itself in a child process, so that a crash fails the test instead of the run.</summary>
+internal static class ProgramRun
+{
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, string? display = null)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Specchio.Desktop.dll"));
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        using var program = Process.Start(start)!;
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var output = program.StandardOutput.ReadToEndAsync(timeout.Token);
+        var errors = program.StandardError.ReadToEndAsync(timeout.Token);
+        await program.WaitForExitAsync(timeout.Token);
+        return (program.ExitCode, await output, await errors);
+    }
+}
