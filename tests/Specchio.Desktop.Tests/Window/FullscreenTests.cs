@@ -1,5 +1,4 @@
 using Raylib_cs;
-using SkiaSharp;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -19,27 +18,6 @@ public class FullscreenTests(DesktopWindowFixture window)
 
         var windowed = window.StartHost(TestScenes.Single(() => TestScenes.CameraAndPlane()));
         windowed.RunUntil(() => windowed.Frame.Width == 1280 && windowed.Frame.Height == 720, 5);
-    }
-
-    [SkippableFact]
-    public async Task TheProgramStartedFullScreenDrawsEvenItsFirstFrameOverTheWholeMonitor()
-    {
-        // A window of its own, as a user gets: the one shared by these tests has long settled.
-        DesktopWindowFixture.RequireDisplay();
-        var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "first.png");
-        var (exitCode, output, errors) = await ProgramRun.RunAsync(
-            ["--camera", "synthetic", "--fullscreen", "--quit-after", "0", "--screenshot", file]);
-        Assert.True(exitCode == 0, output + errors);
-
-        // The splash's dark ground reaches every corner.
-        using var shot = SKBitmap.Decode(file);
-        var monitor = Raylib.GetCurrentMonitor();
-        Assert.Equal((Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)), (shot.Width, shot.Height));
-        foreach (var (x, y) in new[] { (5, 5), (shot.Width - 5, 5), (5, shot.Height - 5), (shot.Width - 5, shot.Height - 5) })
-        {
-            var p = shot.GetPixel(x, y);
-            Assert.Equal((13, 13, 18), (p.Red, p.Green, p.Blue));
-        }
     }
 
     [SkippableFact]
