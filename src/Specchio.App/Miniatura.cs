@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
@@ -25,21 +24,12 @@ internal static class Miniatura
 
         // It runs in the frame of the snapshot: each block row is summed into per-column totals,
         // then each block takes its columns' totals.
-        var somme = ArrayPool<uint>.Shared.Rent(w * 3);
-        try
+        var colonne = new uint[w * 3];
+        for (var y = 0; y < copia.Height; y++)
         {
-            var colonne = somme.AsSpan(0, w * 3);
-            for (var y = 0; y < copia.Height; y++)
-            {
-                var (y0, y1) = (y * h / copia.Height, Math.Max((y * h / copia.Height) + 1, (y + 1) * h / copia.Height));
-                SommaBlocco(origine, w * 3, y0, y1, colonne);
-
-                Riga(colonne, w, y1 - y0, copia.Pixels.AsSpan(y * copia.Width * 3, copia.Width * 3), copia.Width);
-            }
-        }
-        finally
-        {
-            ArrayPool<uint>.Shared.Return(somme);
+            var (y0, y1) = (y * h / copia.Height, Math.Max((y * h / copia.Height) + 1, (y + 1) * h / copia.Height));
+            SommaBlocco(origine, w * 3, y0, y1, colonne);
+            Riga(colonne, w, y1 - y0, copia.Pixels.AsSpan(y * copia.Width * 3, copia.Width * 3), copia.Width);
         }
 
         return copia;

@@ -56,6 +56,8 @@ internal static class JitWarmUp
                     }
                 }
             }
+
+            Gallery.PixelTakeOver.Rehearse();
         }
         catch (Exception e)
         {

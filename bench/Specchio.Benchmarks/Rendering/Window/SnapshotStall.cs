@@ -43,14 +43,16 @@ internal static class SnapshotStall
         var library = new List<double>();
         var gl = new List<double>();
         var snapshot = new List<double>();
-        // The user looks at the mirror for a while before the first shot: about two seconds of frames.
+        // The user looks at the mirror for a while before the first shot: about two seconds of frames
+        // at the app's pace, whose last ones (buttons hidden, as in a snapshot) are the first shot's basis.
+        var paced = new List<double>();
         for (var i = 0; i < 48; i++)
         {
-            host.RunFrame();
+            paced.Add(Hidden(host, controller, () => { }));
             Thread.Sleep(40);
         }
 
-        var first = Snapshot(host, controller, large, out var firstLarge);
+        var first = Snapshot(host, controller, large, out var firstLarge) - Median(paced.Skip(38).ToList());
         Settle(host);
         var largePerSnapshot = new List<int>();
         for (var round = 0; round < rounds; round++)
@@ -72,7 +74,7 @@ internal static class SnapshotStall
         Console.WriteLine($"snapshot stall       {ours,7:F2} ms");
         Console.WriteLine($"raylib read-back     {libraryStall,7:F2} ms   ratio {ours / libraryStall:F2}");
         Console.WriteLine($"bare GL read-back    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
-        Console.WriteLine($"first snapshot stall {first - basis,7:F2} ms   ratio to bare GL {(first - basis) / glStall:F2}");
+        Console.WriteLine($"first snapshot stall {first,7:F2} ms   ratio to bare GL {first / glStall:F2} (over paced frames before it)");
         Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
         return 0;
     }
