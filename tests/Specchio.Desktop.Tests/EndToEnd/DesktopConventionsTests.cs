@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Sensors;
 using Specchio.Desktop.Tests.Camera;
@@ -84,6 +85,30 @@ public class DesktopConventionsTests(DesktopWindowFixture window)
                 Assert.True(Math.Max(rim.R, Math.Max(rim.G, rim.B)) < 100, $"icon {index}: rim {rim} at {k}");
                 Assert.True(Math.Min(outside.R, Math.Min(outside.G, outside.B)) > 200, $"icon {index}: beside it {outside}");
             }
+        }
+    }
+
+    [SkippableFact]
+    public void TheCountdownShowsInTheWindowButTheSnapshotAtItsEndNeverHoldsIt()
+    {
+        var gallery = DesktopWindowFixture.TemporaryFolder();
+        var host = window.StartHost(SceneSpecchio.Registra, gallery, cameraFeed: new StillFeed((255, 255, 255)));
+        host.RunToMirror();
+        host.PressKey(Key.T);
+        host.PressKey(Key.Space);
+        host.RunFrames(10);
+
+        // The digits' dark disc over the white image, beside the digit itself.
+        var disc = host.PixelAt(560, 360);
+        Assert.True(disc.R < 160, $"no countdown at the centre: {disc}");
+
+        var file = Path.Combine(gallery, "GalleryTest", "My img 1.png");
+        host.RunUntil(() => File.Exists(file));
+        using var saved = SKBitmap.Decode(file);
+        foreach (var (x, y) in new[] { (560, 360), (640, 360), (640, 300) })
+        {
+            var c = saved.GetPixel(x, y);
+            Assert.Equal((255, 255, 255), (c.Red, c.Green, c.Blue));
         }
     }
 
