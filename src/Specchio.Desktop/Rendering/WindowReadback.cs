@@ -17,7 +17,12 @@ internal static unsafe class WindowReadback
     private const uint GlExtensions = 0x1F03;
     private const uint GlNumExtensions = 0x821D;
 
-    private static readonly Lazy<Entry> Gl = new(Load);
+    // Where the library keeps its entry points: the library stays loaded, but the GL libraries the
+    // entry points lead into are unloaded with each window, so these are read again at every read.
+    private static readonly Lazy<Exports> Gl = new(Load);
+
+    // Whether the driver packs rows top first, learnt once per set of entry points.
+    private static (nint ReadPixels, bool Invert) packInvert;
 
     /// <summary>
     /// Reads the back buffer (the frame being drawn) into <paramref name="rgb"/>: packed RGB24 rows,
@@ -31,7 +36,7 @@ internal static unsafe class WindowReadback
     /// </summary>
     public static void ReadRgb(int x, int y, int width, int height, int windowHeight, Span<byte> rgb)
     {
-        var gl = Gl.Value;
+        var gl = Gl.Value.Current();
         if (gl.ReadPixels == null)
         {
             ReadThroughLibrary(x, y, width, height, rgb);
@@ -82,39 +87,59 @@ internal static unsafe class WindowReadback
         }
     }
 
-    private static Entry Load()
+    private static Exports Load() =>
+        NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
+            ? new Exports(Variable(library, "glad_glReadPixels"), Variable(library, "glad_glPixelStorei"),
+                Variable(library, "glad_glGetStringi"), Variable(library, "glad_glGetIntegerv"))
+            : default;
+
+    private static bool PacksTopFirst(delegate* unmanaged<uint, uint, byte*> getStringi, delegate* unmanaged<uint, int*, void> getIntegerv)
     {
-        if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library))
+        if (getStringi == null || getIntegerv == null)
         {
-            return default;
+            return false;
         }
 
-        var readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Pointer(library, "glad_glReadPixels");
-        var pixelStorei = (delegate* unmanaged<uint, int, void>)Pointer(library, "glad_glPixelStorei");
-        var getStringi = (delegate* unmanaged<uint, uint, byte*>)Pointer(library, "glad_glGetStringi");
-        var getIntegerv = (delegate* unmanaged<uint, int*, void>)Pointer(library, "glad_glGetIntegerv");
-        if (readPixels == null || pixelStorei == null)
+        int count;
+        getIntegerv(GlNumExtensions, &count);
+        for (uint i = 0; i < count; i++)
         {
-            return default;
-        }
-
-        var invert = false;
-        if (getStringi != null && getIntegerv != null)
-        {
-            int count;
-            getIntegerv(GlNumExtensions, &count);
-            for (uint i = 0; i < count && !invert; i++)
+            if (Marshal.PtrToStringAnsi((nint)getStringi(GlExtensions, i)) == "GL_MESA_pack_invert")
             {
-                invert = Marshal.PtrToStringAnsi((nint)getStringi(GlExtensions, i)) == "GL_MESA_pack_invert";
+                return true;
             }
         }
 
-        return new Entry(readPixels, pixelStorei, invert);
+        return false;
     }
 
-    // The library keeps each GL entry point in an exported variable once the window is open.
-    private static void* Pointer(nint library, string name) =>
-        NativeLibrary.TryGetExport(library, name, out var variable) ? *(void**)variable : null;
+    // The library keeps each GL entry point in an exported variable, set when a window opens.
+    private static void** Variable(nint library, string name) =>
+        NativeLibrary.TryGetExport(library, name, out var variable) ? (void**)variable : null;
+
+    private static void* Read(void** variable) => variable == null ? null : *variable;
+
+    private readonly struct Exports(void** readPixels, void** pixelStorei, void** getStringi, void** getIntegerv)
+    {
+        /// <summary>The entry points of the window open now; none where the library lacks them.</summary>
+        public Entry Current()
+        {
+            var read = (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)Read(readPixels);
+            var store = (delegate* unmanaged<uint, int, void>)Read(pixelStorei);
+            if (read == null || store == null)
+            {
+                return default;
+            }
+
+            if (packInvert.ReadPixels != (nint)read)
+            {
+                packInvert = ((nint)read, PacksTopFirst(
+                    (delegate* unmanaged<uint, uint, byte*>)Read(getStringi), (delegate* unmanaged<uint, int*, void>)Read(getIntegerv)));
+            }
+
+            return new Entry(read, store, packInvert.Invert);
+        }
+    }
 
     private readonly struct Entry(
         delegate* unmanaged<int, int, int, int, uint, uint, void*, void> readPixels,
