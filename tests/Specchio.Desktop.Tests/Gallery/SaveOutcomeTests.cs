@@ -18,6 +18,7 @@ public sealed class SaveOutcomeTests : IDisposable
         ReadOnlyAlbum,
         DiskFullOnATinyDisk,
         DiskFullFromTheWriter,
+        WriterFailsUnexpectedly,
     }
 
     public void Dispose()
@@ -36,6 +37,7 @@ public sealed class SaveOutcomeTests : IDisposable
     [InlineData(Cause.ReadOnlyAlbum, "cartella non scrivibile")]
     [InlineData(Cause.DiskFullOnATinyDisk, "disco pieno")]
     [InlineData(Cause.DiskFullFromTheWriter, "disco pieno")]
+    [InlineData(Cause.WriterFailsUnexpectedly, "errore di scrittura")]
     public async Task AFailedSaveReportsItsReasonAndNeverSuccess(Cause cause, string reason)
     {
         var gallery = Prepare(cause);
@@ -141,8 +143,11 @@ public sealed class SaveOutcomeTests : IDisposable
                 Skip.If(disk is null, "Mounting a small tmpfs needs root on Linux; the injected writer covers a full disk.");
                 cleanUp.Add(disk);
                 return new FolderGallery(disk.Folder);
-            default:
+            case Cause.DiskFullFromTheWriter:
                 return new FolderGallery(root.Path, (_, _, _) => throw new IOException("No space left on device", 28), _ => false);
+            default:
+                // Not a file-system error at all: it still ends as a failed save, never on the writer's thread.
+                return new FolderGallery(root.Path, (_, _, _) => throw new InvalidOperationException("the driver gave up"), _ => false);
         }
     }
 
