@@ -170,7 +170,23 @@ internal sealed class FrameTarget
         WindowReadback.ReadRgb(Width, Height, scratch.AsSpan(0, length));
         ArrayPool<byte>.Shared.Return(scratch);
         var (width, height) = (Width, Height);
-        ThreadPool.QueueUserWorkItem(_ => new RgbImage(width, height).Dispose());
+        ThreadPool.QueueUserWorkItem(_ => LeaveBufferReady(width, height));
+    }
+
+    /// <summary>
+    /// Leaves an image buffer of that size for the next image; runs on a pool thread, where an exception
+    /// would end the process, so a buffer that cannot be had (memory short) is only a head start lost.
+    /// </summary>
+    internal static void LeaveBufferReady(int width, int height)
+    {
+        try
+        {
+            new RgbImage(width, height).Dispose();
+        }
+        catch (Exception)
+        {
+            // The snapshot at that size allocates its own, and reports it if it cannot either.
+        }
     }
 
     private void ReadInto(ref byte[] buffer)
