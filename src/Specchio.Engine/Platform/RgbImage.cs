@@ -9,10 +9,14 @@ public sealed class RgbImage : IDisposable
     private Action<byte[]>? takeOver;
 
     /// <summary>Creates a black image of the given size (at least 1 × 1).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The pixels would not fit in one array.</exception>
     public RgbImage(int width, int height, bool mipmaps = false)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
+
+        // Checked in 64 bits: a 32-bit product can wrap to a small buffer that pixel writes then overrun.
+        ArgumentOutOfRangeException.ThrowIfGreaterThan((long)Width * Height * 3, Array.MaxLength, nameof(width));
         Mipmaps = mipmaps;
         Pixels = PixelBuffers.Rent(Width * Height * 3);
     }

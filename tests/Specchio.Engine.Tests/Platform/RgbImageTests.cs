@@ -75,4 +75,13 @@ public sealed class RgbImageTests
         Assert.Empty(image.Pixels);
         Assert.False(image.HandOverOnDispose(_ => calls++));
     }
+
+    [Theory]
+    [InlineData(65536, 65536)]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(50000, 50000)]
+    public void ASizeWhosePixelsCannotBeHeldIsRefusedAtOnce(int width, int height)
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => new RgbImage(width, height));
+    }
 }
