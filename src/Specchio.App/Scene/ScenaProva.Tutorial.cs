@@ -21,6 +21,7 @@ internal static partial class ScenaProva
         ("guide", Testi.Get("Tutorial.Inquadratura"), "G"),
         ("timer", Testi.Get("Tutorial.Autoscatto"), "T"),
         ("mute", Testi.Get("Tutorial.Muto"), "M"),
+        ("fullscreen", Testi.Get("Tutorial.SchermoIntero"), "F11"),
     ];
 
     // One column, rows packed close: a card no wider than the window is tall still reads when turned.

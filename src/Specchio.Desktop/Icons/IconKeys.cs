@@ -19,4 +19,5 @@ internal static class IconKeys
     public const string Timer = "timer";
     public const string Mute = "mute";
     public const string CameraSwitch = "camera-switch";
+    public const string Fullscreen = "fullscreen";
 }

@@ -69,6 +69,9 @@ internal static class IconPainter
                 canvas.Line(new(0.62f, 0.38f), new(0.86f, 0.62f), Stroke);
                 canvas.Line(new(0.86f, 0.38f), new(0.62f, 0.62f), Stroke);
                 return true;
+            case IconKeys.Fullscreen:
+                Fullscreen(canvas);
+                return true;
             case IconKeys.Guide:
                 canvas.RoundedFrame(0.12f, 0.2f, 0.76f, 0.6f, 0.06f, Stroke * 0.8f);
                 canvas.Line(new(0.37f, 0.2f), new(0.37f, 0.8f), Stroke * 0.5f);
@@ -158,6 +161,16 @@ internal static class IconPainter
             var direction = new Vector2(MathF.Cos(i * MathF.PI / 4), MathF.Sin(i * MathF.PI / 4));
             canvas.Line(centre + (direction * 0.32f), centre + (direction * 0.44f), Stroke * 0.8f);
         }
+    }
+
+    // Four corners pointing out: the whole screen.
+    private static void Fullscreen(in IconCanvas canvas)
+    {
+        const float near = 0.16f, far = 0.84f, arm = 0.24f;
+        canvas.Polyline([new(near, near + arm), new(near, near), new(near + arm, near)], Stroke);
+        canvas.Polyline([new(far - arm, near), new(far, near), new(far, near + arm)], Stroke);
+        canvas.Polyline([new(far, far - arm), new(far, far), new(far - arm, far)], Stroke);
+        canvas.Polyline([new(near + arm, far), new(near, far), new(near, far - arm)], Stroke);
     }
 
     // An open door with an arrow leaving it.
