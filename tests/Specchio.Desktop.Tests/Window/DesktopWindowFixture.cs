@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
@@ -14,6 +15,8 @@ namespace Specchio.Desktop.Tests.Window;
 /// </summary>
 public sealed class DesktopWindowFixture : IDisposable
 {
+    private static readonly ConcurrentBag<string> Folders = [];
+
     /// <summary>Frame time of test hosts: frames run back to back, each one sixtieth of a second.</summary>
     public const float FrameTime = 1f / 60f;
 
@@ -88,10 +91,12 @@ public sealed class DesktopWindowFixture : IDisposable
         Skip.If(true, $"Window test skipped: {problem}.");
     }
 
+    /// <summary>A fresh folder for one test; every such folder goes when the window's tests are done.</summary>
     public static string TemporaryFolder()
     {
         var folder = Path.Combine(Path.GetTempPath(), "specchio-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
+        Folders.Add(folder);
         return folder;
     }
 
@@ -100,5 +105,16 @@ public sealed class DesktopWindowFixture : IDisposable
         current?.Dispose();
         current = null;
         RaylibWindow.Close();
+        foreach (var folder in Folders)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A folder a test made unwritable on purpose may stay; the next run does not need it.
+            }
+        }
     }
 }
