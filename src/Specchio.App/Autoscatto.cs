@@ -18,7 +18,7 @@ public class Autoscatto : ScriptComponent
     /// <summary>The countdown's digits; their parent shows while counting.</summary>
     public UiText? cifre;
 
-    /// <summary>The small label on the timer icon: the time set, empty when off.</summary>
+    /// <summary>The small label on the timer icon: the time set; its tag shows only while a time is set.</summary>
     public UiText? etichetta;
 
     private int scelta;
@@ -36,10 +36,7 @@ public class Autoscatto : ScriptComponent
     {
         Annulla();
         scelta = (scelta + 1) % Durate.Length;
-        if (etichetta.IsAlive())
-        {
-            etichetta.Text = Secondi == 0 ? string.Empty : Testi.Format("Autoscatto.Etichetta", Secondi);
-        }
+        MostraEtichetta();
     }
 
     /// <summary>The shutter: a snapshot now with the timer off, else the countdown starts, or stops if it runs.</summary>
@@ -70,7 +67,11 @@ public class Autoscatto : ScriptComponent
     }
 
     /// <inheritdoc/>
-    protected override void OnStart() => Mostra(false);
+    protected override void OnStart()
+    {
+        Mostra(false);
+        MostraEtichetta();
+    }
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -99,6 +100,15 @@ public class Autoscatto : ScriptComponent
         {
             mostrato = secondi;
             cifre.Text = Testi.Format("Autoscatto.Cifre", secondi);
+        }
+    }
+
+    private void MostraEtichetta()
+    {
+        if (etichetta.IsAlive())
+        {
+            etichetta.Text = Secondi == 0 ? string.Empty : Testi.Format("Autoscatto.Etichetta", Secondi);
+            etichetta.SceneObject.Transform.Parent?.SceneObject.SetActive(Secondi != 0);
         }
     }
 

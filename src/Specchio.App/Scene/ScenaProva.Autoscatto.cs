@@ -14,8 +14,11 @@ internal static partial class ScenaProva
 
         var icona = Interfaccia.Icona("Timer", pulsanti, new Vec2(0f, 1f), new Vec2(58f, -150f), 60f, "timer");
         Interfaccia.Pulsante(icona, autoscatto, nameof(Autoscatto.CambiaDurata), autoscatto.CambiaDurata);
-        autoscatto.etichetta = Interfaccia.Scritta("Durata", icona, string.Empty, 16f, new Vec2(1f, 0f), new Vec2(-4f, 6f),
-            new Vec2(40f, 20f), TextAlignment.Center, Interfaccia.Accento);
+        // The time set, on a dark tag at the icon's corner so it reads over any image.
+        var cartellino = Interfaccia.Elemento("Durata", icona, new Vec2(1f, 0f), new Vec2(-2f, 6f), new Vec2(40f, 22f));
+        Interfaccia.Riquadro(cartellino, Interfaccia.FondoScheda, 11f).PointerTarget = false;
+        autoscatto.etichetta = Interfaccia.Scritta("Testo", cartellino, string.Empty, 16f, Centro, Vec2.Zero,
+            new Vec2(38f, 20f), TextAlignment.Center, Interfaccia.Testo);
 
         var conto = Interfaccia.Elemento("Conto alla rovescia", pulsanti, Centro, Vec2.Zero, new Vec2(220f, 220f));
         var disco = Interfaccia.Elemento("Disco", conto, Centro, Vec2.Zero, new Vec2(220f, 220f));
