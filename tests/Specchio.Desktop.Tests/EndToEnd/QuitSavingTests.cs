@@ -13,11 +13,7 @@ public class QuitSavingTests(DesktopWindowFixture window)
     {
         using var release = new ManualResetEventSlim();
         var folder = DesktopWindowFixture.TemporaryFolder();
-        var gallery = new FolderGallery(folder, (album, pattern, content) =>
-        {
-            release.Wait(TimeSpan.FromSeconds(20));
-            return AlbumFiles.StoreUnique(album, pattern, content);
-        }, _ => false);
+        var gallery = HeldGallery(folder, release);
         var savingFrames = 0;
         (byte[] Rgb, int Width, int Height)? seen = null;
         var host = window.StartHost(SceneSpecchio.Registra, folder, gallery: gallery, whileSaving: () =>
@@ -53,11 +49,7 @@ public class QuitSavingTests(DesktopWindowFixture window)
     {
         using var release = new ManualResetEventSlim();
         var folder = DesktopWindowFixture.TemporaryFolder();
-        var gallery = new FolderGallery(folder, (album, pattern, content) =>
-        {
-            release.Wait(TimeSpan.FromSeconds(20));
-            return AlbumFiles.StoreUnique(album, pattern, content);
-        }, _ => false);
+        var gallery = HeldGallery(folder, release);
         var host = window.StartHost(SceneSpecchio.Registra, folder, gallery: gallery, quitSaveLimit: TimeSpan.FromSeconds(0.5));
         host.RunToMirror();
         host.PressKey(Key.Space);
@@ -69,4 +61,12 @@ public class QuitSavingTests(DesktopWindowFixture window)
 
         Assert.Contains(log.Texts(LogLevel.Warning), t => t.StartsWith("GALLERIA: chiusura dopo 0.5 s con 1 foto", StringComparison.Ordinal));
     }
+
+    // A gallery whose writes wait until the test lets them go (20 s at most).
+    private static FolderGallery HeldGallery(string folder, ManualResetEventSlim release) =>
+        new(folder, (album, pattern, content) =>
+        {
+            release.Wait(TimeSpan.FromSeconds(20));
+            return AlbumFiles.StoreUnique(album, pattern, content);
+        }, _ => false);
 }
