@@ -144,11 +144,19 @@ public sealed partial class OrziboTween
 
     private void PassoCompleto(Tween tween, long epoca, bool vivoNoto)
     {
-        tween.Aggiorna(vivoNoto);
+        var proprietario = tween.sceneObject;
+        var vivo = vivoNoto || proprietario.IsAlive();
+        tween.Aggiorna(vivo);
         if (tween.registro == this)
         {
             ref var caldo = ref caldi[tween.indice];
-            caldo.epoca = epoca;
+
+            // The owner was alive at this count; one given during the step is checked at the next.
+            if (vivo && ReferenceEquals(tween.sceneObject, proprietario))
+            {
+                caldo.epoca = epoca;
+            }
+
             caldo.modo = tween.ModoVeloce();
         }
     }

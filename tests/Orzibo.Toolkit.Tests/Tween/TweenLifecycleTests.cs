@@ -24,6 +24,30 @@ public sealed class TweenLifecycleTests
     }
 
     [Fact]
+    public void AnOwnerGoneBeforeItWasGivenDuringTheStepCancelsTheTweenAtItsNextStep()
+    {
+        using var banco = new BancoTween();
+        var andato = BancoTween.Oggetto("Andato");
+        andato.Destroy();
+        banco.Passi(1, 0.25f);
+        var eventi = new List<string>();
+        Tween tween = null!;
+        tween = OrziboTween.Scala(BancoTween.Oggetto(), new Vec3(2f, 2f, 2f), 1f)
+            .SetOnCancel(() => eventi.Add("cancel"))
+            .SetOnUpdate(() =>
+            {
+                eventi.Add("update");
+                tween.sceneObject = andato;
+            });
+
+        // Nothing is destroyed after the owner changes: only the new owner itself tells.
+        banco.Passi(3, 0.25f);
+
+        Assert.Equal(["update", "cancel"], eventi);
+        Assert.False(OrziboTween.IsTweening(tween));
+    }
+
+    [Fact]
     public void ATweenWithoutAnOwnerIsCancelledAtItsFirstStep()
     {
         using var banco = new BancoTween();

@@ -17,12 +17,31 @@ public sealed class TweenWalkModelTests
     {
         return Prop.ForAll(Gen.Choose(0, int.MaxValue).ToArbitrary(), seme =>
         {
-            var copione = Copione.Genera(seme);
-            var attesa = new EsecuzioneModello().Esegui(copione);
-            var vista = new EsecuzioneMotore().Esegui(copione);
-            var primaDiversa = Enumerable.Range(0, Math.Min(attesa.Count, vista.Count)).FirstOrDefault(i => attesa[i] != vista[i], -1);
-            var uguali = primaDiversa < 0 && attesa.Count == vista.Count;
-            return uguali.Label(uguali ? "" : $"seed {seme}, line {primaDiversa}: model «{(primaDiversa < 0 ? "end" : attesa[primaDiversa])}» engine «{(primaDiversa < 0 ? "end" : vista[primaDiversa])}»");
+            var diversa = PrimaDiversa(seme);
+            return (diversa is null).Label(diversa ?? "");
         });
+    }
+
+    // Scripts that once told the two apart (an owner given during a step), and one whose update
+    // callbacks build tweens without end.
+    [Theory]
+    [InlineData(474349866)]
+    [InlineData(934404970)]
+    [InlineData(1061950461)]
+    [InlineData(283665749)]
+    public void AScriptThatOnceDifferedNowMatches(int seme) => Assert.Null(PrimaDiversa(seme));
+
+    private static string? PrimaDiversa(int seme)
+    {
+        var copione = Copione.Genera(seme);
+        var attesa = new EsecuzioneModello().Esegui(copione);
+        var vista = new EsecuzioneMotore().Esegui(copione);
+        var primaDiversa = Enumerable.Range(0, Math.Min(attesa.Count, vista.Count)).FirstOrDefault(i => attesa[i] != vista[i], -1);
+        if (primaDiversa < 0 && attesa.Count == vista.Count)
+        {
+            return null;
+        }
+
+        return $"seed {seme}, line {primaDiversa}: model «{(primaDiversa < 0 ? "end" : attesa[primaDiversa])}» engine «{(primaDiversa < 0 ? "end" : vista[primaDiversa])}»";
     }
 }

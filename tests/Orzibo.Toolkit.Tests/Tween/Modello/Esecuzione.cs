@@ -9,6 +9,11 @@ namespace Orzibo.Toolkit.Tests.TweenEngine.Modello;
 /// </summary>
 internal abstract class Esecuzione
 {
+    // Tweens built during a pass are stepped in it, so an update callback that builds a tween
+    // whose update callback builds another would go on without end; past this many, a script
+    // builds no more.
+    private const int MassimoCreati = 500;
+
     private readonly List<string> traccia = [];
     private int frame;
 
@@ -89,8 +94,10 @@ internal abstract class Esecuzione
     {
         switch (azione)
         {
-            case Crea crea:
+            case Crea crea when Creati < MassimoCreati:
                 Crea(crea.Spec, Creati++);
+                break;
+            case Crea _:
                 break;
             case CancellaOggetto c:
                 CancellaOggetto(Oggetti[c.Oggetto], c.Tipo);
