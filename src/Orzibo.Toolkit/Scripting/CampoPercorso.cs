@@ -22,7 +22,7 @@ internal sealed class CampoPercorso
     {
         try
         {
-            return tipo.GetField(nome, CacheMembri.Ambito) is { } campo ? new CampoPercorso(campo, null) : null;
+            return CampoDaProprieta.Cerca(tipo, nome) is { } campo ? new CampoPercorso(campo, null) : null;
         }
         catch (AmbiguousMatchException e)
         {

@@ -49,7 +49,7 @@ internal sealed class MembroLetto
                 return metodo is null || metodo.ContainsGenericParameters ? ConParametri : new MembroLetto(EsitoMembro.Metodo, metodo, null);
             }
 
-            var campo = tipo.GetField(nome, CacheMembri.Ambito);
+            var campo = CampoDaProprieta.Cerca(tipo, nome);
             return campo is null ? null : new MembroLetto(EsitoMembro.Campo, null, campo);
         }
         catch (AmbiguousMatchException)

@@ -17,6 +17,7 @@ public sealed partial class Tween
     private bool compl;
 
     /// <summary>The kind: what is read at the first step and written at every step.</summary>
+    [LettoComeCampo]
     public TipoTween tipoTween
     {
         get => tipo;
@@ -33,6 +34,7 @@ public sealed partial class Tween
     }
 
     /// <summary>The owner object; once it is gone the tween cancels itself at its next step.</summary>
+    [LettoComeCampo]
     public SceneObject? sceneObject
     {
         get => oggetto;
@@ -49,6 +51,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Path followed by a <see cref="TipoTween.Muovi"/> tween built on a curve.</summary>
+    [LettoComeCampo]
     public CurvaBezier? curvaBezierMovimento
     {
         get => bezier;
@@ -61,6 +64,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Seconds to wait before the tween starts to advance.</summary>
+    [LettoComeCampo]
     public float delay
     {
         get => ritardo;
@@ -73,6 +77,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Maps progress (0..1) to the interpolation parameter; none means progress itself.</summary>
+    [LettoComeCampo]
     public Curve? curvaAnimazione
     {
         get => curva;
@@ -85,6 +90,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Invoked at the end of every advancing step, whatever the kind.</summary>
+    [LettoComeCampo]
     public Action? eventoOnUpdate
     {
         get => onUpdate;
@@ -97,6 +103,7 @@ public sealed partial class Tween
     }
 
     /// <summary>The manager steps the tween once per fixed step instead of once per frame.</summary>
+    [LettoComeCampo]
     public bool runOnFixedStep
     {
         get => fisso;
@@ -109,6 +116,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Initialisation has run.</summary>
+    [LettoComeCampo]
     public bool inizializzato
     {
         get => iniz;
@@ -121,6 +129,7 @@ public sealed partial class Tween
     }
 
     /// <summary>The tween is paused.</summary>
+    [LettoComeCampo]
     public bool inPausa
     {
         get => pausa;
@@ -133,6 +142,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Progress reached 1 at an earlier step; the completion callback runs at the next step.</summary>
+    [LettoComeCampo]
     public bool completato
     {
         get => compl;

@@ -18,6 +18,7 @@ public sealed partial class Tween
     private float progresso;
 
     /// <summary>Transform of <see cref="sceneObject"/>, taken at initialisation.</summary>
+    [LettoComeCampo]
     public Transform? transform
     {
         get => trasformata;
@@ -33,6 +34,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Duration in seconds; for a delayed call, the delay.</summary>
+    [LettoComeCampo]
     public float tempo
     {
         get => durata;
@@ -48,6 +50,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Start value of the vector kinds; for a rotation, the local Euler angles read at initialisation.</summary>
+    [LettoComeCampo]
     public Vec3 valoreVector3Iniziale
     {
         get => v3Inizio;
@@ -63,6 +66,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Vector value computed at the last step.</summary>
+    [LettoComeCampo]
     public Vec3 valoreVector3Tweening
     {
         get => registro is { } r ? r.caldi[indice].valore : v3Valore;
@@ -80,6 +84,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Target of the vector kinds; target angles of a rotation to Euler angles.</summary>
+    [LettoComeCampo]
     public Vec3 valoreVector3DaRaggiungere
     {
         get => v3Fine;
@@ -95,6 +100,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Count time with the host's unscaled frame time.</summary>
+    [LettoComeCampo]
     public bool usaUnscaledTimeScale
     {
         get => unscaled;
@@ -110,6 +116,7 @@ public sealed partial class Tween
     }
 
     /// <summary>Progress: 0 at construction (1 for a delayed call), held at 1 once reached.</summary>
+    [LettoComeCampo]
     public float percentualeProgresso
     {
         get => registro is { } r ? r.caldi[indice].progresso : progresso;
