@@ -4,7 +4,7 @@ namespace Orzibo.Toolkit.Tests.TweenEngine.Modello;
 internal abstract record Azione;
 
 /// <summary>Builds a tween.</summary>
-internal sealed record Crea(SpecTween Spec) : Azione;
+internal sealed record Crea(RicettaTween Ricetta) : Azione;
 
 /// <summary>The silent cancel by object, with or without a kind.</summary>
 internal sealed record CancellaOggetto(int Oggetto, TipoTween? Tipo) : Azione;
@@ -28,7 +28,7 @@ internal sealed record Assegna(int Ordinale, int Campo, float Valore) : Azione;
 internal sealed record ScalaTempo(float Valore) : Azione;
 
 /// <summary>What a scripted tween is: kind, owner (negative for none), values, options, callbacks.</summary>
-internal sealed record SpecTween(
+internal sealed record RicettaTween(
     TipoTween Tipo,
     int Oggetto,
     float A,
@@ -80,7 +80,7 @@ internal static class Copione
         var scelta = r.Next(22);
         return scelta switch
         {
-            < 9 when profondita < 2 => new Crea(Spec(r, profondita + 1)),
+            < 9 when profondita < 2 => new Crea(Ricetta(r, profondita + 1)),
             < 11 => new CancellaOggetto(r.Next(Oggetti), r.Next(2) == 0 ? null : Tipo(r)),
             < 13 => new CancellaTween(r.Next(40)),
             13 => new CancellaTutti(r.Next(2) == 0 ? null : Tipo(r)),
@@ -91,13 +91,13 @@ internal static class Copione
         };
     }
 
-    private static SpecTween Spec(Random r, int profondita)
+    private static RicettaTween Ricetta(Random r, int profondita)
     {
         Azione[] Callback() => r.Next(3) == 0 ? Enumerable.Range(0, 1 + r.Next(2)).Select(_ => Azione(r, profondita)).ToArray() : [];
 
         // A cancel callback that cancels again calls itself without end, in any manager.
         Azione[] AlAnnullamento() => Callback().Where(a => a is not (CancellaTween or CancellaTutti)).ToArray();
-        return new SpecTween(
+        return new RicettaTween(
             Tipo(r),
             r.Next(12) == 0 ? -1 : r.Next(Oggetti),
             Valori[r.Next(Valori.Length)],

@@ -51,7 +51,7 @@ internal abstract class Esecuzione
 
     protected abstract void PreparaManager();
 
-    protected abstract void Crea(SpecTween spec, int ordinale);
+    protected abstract void Crea(RicettaTween ricetta, int ordinale);
 
     protected abstract void CancellaOggetto(SceneObject oggetto, TipoTween? tipo);
 
@@ -95,7 +95,7 @@ internal abstract class Esecuzione
         switch (azione)
         {
             case Crea crea when Creati < MassimoCreati:
-                Crea(crea.Spec, Creati++);
+                Crea(crea.Ricetta, Creati++);
                 break;
             case Crea _:
                 break;

@@ -16,7 +16,7 @@ internal sealed class EsecuzioneModello : Esecuzione
         manager = oggetto.AddComponent<ManagerModello>();
     }
 
-    protected override void Crea(SpecTween s, int ordinale)
+    protected override void Crea(RicettaTween s, int ordinale)
     {
         var o = s.Oggetto < 0 ? null : Oggetti[s.Oggetto];
         var t = new TweenModello(manager, s.Tipo == TipoTween.Alfa && s.Oggetto < 0 ? null : o, s.Tipo, s.Tempo);

@@ -10,7 +10,7 @@ internal sealed class EsecuzioneMotore : Esecuzione
 
     protected override void PreparaManager() => _ = OrziboTween.Instance;
 
-    protected override void Crea(SpecTween s, int ordinale)
+    protected override void Crea(RicettaTween s, int ordinale)
     {
         var o = s.Oggetto < 0 ? null : Oggetti[s.Oggetto];
         var t = s.Tipo switch
