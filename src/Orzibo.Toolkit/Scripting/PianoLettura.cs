@@ -14,6 +14,9 @@ namespace Orzibo.Toolkit;
 internal sealed class PianoLettura
 {
     private const int LunghezzaMassima = 256;
+
+    // A text taken this often is read often enough to pay for compiling its walk.
+    private const int PreseDaCompilare = 8;
     private static readonly PianoLettura?[] Piani = new PianoLettura?[1024];
 
     private readonly string nome;
@@ -25,6 +28,9 @@ internal sealed class PianoLettura
     private readonly FieldInfo? campoFinale;
     private readonly Type tipoFinale;
     private readonly int inizioFinale;
+    private bool daCompilare;
+    private int prese;
+    private Func<object, object?>? compilata;
 
     private PianoLettura(string nome, Type tipoDestinatario, int versione, FieldInfo[] campi, Type?[] tipi, MembroLetto finale, Type tipoFinale, int inizioFinale)
     {
@@ -37,6 +43,7 @@ internal sealed class PianoLettura
         campoFinale = finale.Campo is { IsStatic: false } campo ? campo : null;
         this.tipoFinale = tipoFinale;
         this.inizioFinale = inizioFinale;
+        daCompilare = campoFinale is not null && LetturaCompilata.Ammessa(campi, campoFinale);
     }
 
     /// <summary>The plan kept for this very text and this object's type, if it still holds.</summary>
@@ -107,6 +114,16 @@ internal sealed class PianoLettura
     /// <summary>Reads along the plan, unconverted, or gives <see cref="Deviato"/> or <see cref="Fallito"/>.</summary>
     public object? Prova(object destinatario)
     {
+        if (compilata is { } lettura)
+        {
+            return lettura(destinatario);
+        }
+
+        if (daCompilare && ++prese >= PreseDaCompilare)
+        {
+            Compila(destinatario);
+        }
+
         var oggetto = destinatario;
         var tipiAttesi = tipi;
         var campiLetti = campi;
@@ -131,6 +148,22 @@ internal sealed class PianoLettura
         }
 
         return OrziboFramework.LeggiMembro(finale, tipoFinale, NomeFinale, oggetto, out var letto) ? letto : Fallito;
+    }
+
+    private void Compila(object destinatario)
+    {
+        daCompilare = false;
+        var lettura = LetturaCompilata.Crea(tipoDestinatario, campi, tipi, campoFinale!, Deviato);
+        try
+        {
+            // The first call is where the runtime checks access to every field it reads.
+            lettura?.Invoke(destinatario);
+            compilata = lettura;
+        }
+        catch (Exception)
+        {
+            // Left to the reflective walk below.
+        }
     }
 
     private static int Posto(string nome) => RuntimeHelpers.GetHashCode(nome) & (Piani.Length - 1);

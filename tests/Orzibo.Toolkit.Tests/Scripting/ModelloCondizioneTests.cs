@@ -87,15 +87,15 @@ public sealed class ModelloCondizioneTests
             select string.Join(separatore, altri.Prepend(primo));
         var caso =
             from testo in Gen.Frequency((4, nome), (1, ArbMap.Default.GeneratorFor<string>()))
-            from primo in Gen.Choose(0, 100_000)
-            from secondo in Gen.Choose(0, 100_000)
-            select (testo, primo, secondo);
+            from semi in Gen.ArrayOf(Gen.Choose(0, 100_000), 12)
+            select (testo, semi);
 
         return Prop.ForAll(caso.ToArbitrary(), c =>
         {
-            // The same text read twice, the second time from an object that may differ in its
-            // fields' contents or kinds: the second read may take the way the first one went.
-            foreach (var seme in (int[])[c.primo, c.secondo])
+            // The same text read again and again, from objects that may differ in their fields'
+            // contents or kinds: later reads may take the way the first one went, and the often
+            // taken ways are compiled.
+            foreach (var seme in c.semi)
             {
                 var (atteso, attesoLog, attesoChiamate) = Esegui(seme, o => ModelloLettura.SendMessage(c.testo, o));
                 var (letto, log, chiamate) = Esegui(seme, o => OrziboFramework.SendMessage(c.testo, o));
