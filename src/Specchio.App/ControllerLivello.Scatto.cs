@@ -50,7 +50,8 @@ public partial class ControllerLivello
         immagine.Apply();
 
         // The flash and the punch answer the shutter at once; the notice waits for the real outcome.
-        var miniatura = Miniatura.Da(immagine, LatoMiniatura);
+        // The thumbnail is made on a worker, so this frame only reads the screen.
+        var miniatura = Miniatura.DaInDisparte(immagine, LatoMiniatura);
         var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, SchemaNome,
             (salvata, testo) => MostraEsito(salvata, testo, miniatura));
         Log.Info("Permission result: " + risultato);
@@ -83,11 +84,15 @@ public partial class ControllerLivello
     }
 
     // The gallery's answer, on the main thread: the notice tells what really happened.
-    private void MostraEsito(bool salvata, string testo, RgbImage miniatura)
+    private void MostraEsito(bool salvata, string testo, Task<RgbImage> miniatura)
     {
+        if (!this.IsAlive() || !salvata || !anteprima.IsAlive())
+        {
+            miniatura.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+        }
+
         if (!this.IsAlive())
         {
-            miniatura.Dispose();
             return;
         }
 
@@ -98,17 +103,13 @@ public partial class ControllerLivello
             avviso?.Riuscito(Path.GetFileName(testo), cartella);
             if (anteprima.IsAlive())
             {
-                anteprima.Mostra(miniatura, testo);
-            }
-            else
-            {
-                miniatura.Dispose();
+                // Made long since by the time a photo is written; only a gallery that answers at once waits here.
+                anteprima.Mostra(miniatura.GetAwaiter().GetResult(), testo);
             }
         }
         else
         {
             avviso?.Fallito(testo, cartella);
-            miniatura.Dispose();
         }
 
         // Shown afresh even when the last notice is still up, so it tells of this photo.

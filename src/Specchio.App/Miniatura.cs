@@ -8,22 +8,37 @@ namespace Specchio.App;
 /// <summary>Small copies of captured images, each pixel the average of the block it stands for.</summary>
 internal static class Miniatura
 {
-    /// <summary>A copy of <paramref name="sorgente"/> whose larger side is at most <paramref name="lato"/> pixels.</summary>
+    /// <summary>
+    /// Starts a copy of <paramref name="sorgente"/> whose larger side is at most <paramref name="lato"/>
+    /// pixels on a worker, off the frame that took the image. The image may be disposed meanwhile:
+    /// its pixels stay held until the copy is made.
+    /// </summary>
+    public static Task<RgbImage> DaInDisparte(RgbImage sorgente, int lato)
+    {
+        var (pixel, w, h) = (sorgente.Pixels, sorgente.Width, sorgente.Height);
+        var tenuta = sorgente.HoldPixels();
+        return Task.Run(() =>
+        {
+            using (tenuta)
+            {
+                return Da(pixel, w, h, lato);
+            }
+        });
+    }
+
+    /// <summary>A copy of the <paramref name="w"/> × <paramref name="h"/> RGB pixels whose larger side is at most <paramref name="lato"/> pixels.</summary>
     /// <remarks>Compiled optimised at once: it runs once per snapshot, never often enough to be recompiled.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static RgbImage Da(RgbImage sorgente, int lato)
+    public static RgbImage Da(byte[] origine, int w, int h, int lato)
     {
-        var (w, h) = (sorgente.Width, sorgente.Height);
         var scala = Math.Min(1f, lato / (float)Math.Max(w, h));
         var copia = new RgbImage(Math.Max(1, (int)MathF.Round(w * scala)), Math.Max(1, (int)MathF.Round(h * scala)));
-        var origine = sorgente.Pixels;
         if (origine.Length < w * h * 3)
         {
             return copia;
         }
 
-        // It runs in the frame of the snapshot: each block row is summed into per-column totals,
-        // then each block takes its columns' totals.
+        // Each block row is summed into per-column totals, then each block takes its columns' totals.
         var colonne = new uint[w * 3];
         for (var y = 0; y < copia.Height; y++)
         {

@@ -46,18 +46,28 @@ internal static class JitWarmUp
     {
         try
         {
+            var seen = new HashSet<Type>();
             foreach (var assembly in assemblies)
             {
                 foreach (var type in Types(assembly))
                 {
-                    foreach (var method in Methods(type))
+                    foreach (var form in SharedGenerics.ClosedForms(type).Prepend(type).Where(seen.Add))
                     {
-                        Prepare(method);
+                        foreach (var method in Methods(form))
+                        {
+                            Prepare(method);
+                        }
+                    }
+
+                    if (type.IsEnum)
+                    {
+                        LearnNames(type);
                     }
                 }
             }
 
             Gallery.PixelTakeOver.Rehearse();
+            Gallery.AlbumFiles.Rehearse();
         }
         catch (Exception e)
         {
@@ -87,7 +97,9 @@ internal static class JitWarmUp
 
         try
         {
-            return [.. type.GetMethods(Declared), .. type.GetConstructors(Declared)];
+            // An interface's methods are called through the interface: the runtime compiles them
+            // ahead only when they are named through the type's interface map.
+            return [.. type.GetMethods(Declared), .. type.GetConstructors(Declared), .. InterfaceTargets(type)];
         }
         catch (Exception)
         {
@@ -96,8 +108,41 @@ internal static class JitWarmUp
         }
     }
 
+    private static MethodInfo[] InterfaceTargets(Type type)
+    {
+        if (type.IsInterface)
+        {
+            return [];
+        }
+
+        return type.GetInterfaces().SelectMany(contract =>
+        {
+            try
+            {
+                return type.GetInterfaceMap(contract).TargetMethods.Where(m => m.DeclaringType == type);
+            }
+            catch (Exception)
+            {
+                // Some interfaces have no map (static abstract members, for one): their calls compile on first use.
+                return [];
+            }
+        }).ToArray();
+    }
+
+    // The first text of an enumeration's value builds its table of names.
+    private static void LearnNames(Type enumeration)
+    {
+        var values = Enum.GetValuesAsUnderlyingType(enumeration);
+        _ = values.Length > 0 ? Enum.ToObject(enumeration, values.GetValue(0)!).ToString() : null;
+    }
+
     private static void Prepare(MethodBase method)
     {
+        if (method is MethodInfo { IsGenericMethodDefinition: true } definition && SharedGenerics.Closed(definition) is { } closed)
+        {
+            method = closed;
+        }
+
         if (method.IsAbstract || method.ContainsGenericParameters
             || (method.Attributes & MethodAttributes.PinvokeImpl) != 0
             || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0)

@@ -6,7 +6,10 @@ namespace Specchio.Engine;
 /// </summary>
 public sealed class RgbImage : IDisposable
 {
+    private readonly Lock gate = new();
     private Action<byte[]>? takeOver;
+    private int holds;
+    private byte[]? heldAfterDispose;
 
     /// <summary>Creates a black image of the given size (at least 1 × 1).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The pixels would not fit in one array.</exception>
@@ -98,6 +101,20 @@ public sealed class RgbImage : IDisposable
     }
 
     /// <summary>
+    /// Keeps a buffer ready for an image of this size, unless one is kept already, so that the first
+    /// such image does not allocate and clear megabytes where it is made (call it ahead, off the
+    /// thread that will make the image).
+    /// </summary>
+    public static void Reserve(int width, int height)
+    {
+        var length = (long)Math.Max(1, width) * Math.Max(1, height) * 3;
+        if (length <= Array.MaxLength)
+        {
+            PixelBuffers.Reserve((int)length);
+        }
+    }
+
+    /// <summary>
     /// Has <see cref="Dispose"/> pass the pixel buffer, as it is then, to <paramref name="receiver"/>
     /// instead of releasing it, so a consumer (a gallery) takes the pixels over without copying them.
     /// The receiver owns the buffer from then on (and may <see cref="Recycle"/> it). False, and nothing
@@ -115,17 +132,69 @@ public sealed class RgbImage : IDisposable
         return true;
     }
 
-    /// <summary>Releases the pixels (or hands them over, see <see cref="HandOverOnDispose"/>).</summary>
-    public void Dispose()
+    /// <summary>
+    /// Keeps the pixel buffer (<see cref="Pixels"/> as it is now) readable, from any thread, until
+    /// the returned hold is disposed, even if the image is disposed meanwhile: its release (or
+    /// hand-over) then waits for the last hold. The buffer must only be read while held.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The image is disposed already.</exception>
+    public IDisposable HoldPixels()
     {
-        if (IsDisposed)
+        lock (gate)
         {
-            return;
+            ObjectDisposedException.ThrowIf(IsDisposed, this);
+            holds++;
         }
 
-        IsDisposed = true;
-        var pixels = Pixels;
-        Pixels = [];
+        return new PixelHold(this);
+    }
+
+    /// <summary>Releases the pixels (or hands them over, see <see cref="HandOverOnDispose"/>), once no hold keeps them.</summary>
+    public void Dispose()
+    {
+        byte[] pixels;
+        lock (gate)
+        {
+            if (IsDisposed)
+            {
+                return;
+            }
+
+            IsDisposed = true;
+            pixels = Pixels;
+            Pixels = [];
+            if (holds > 0)
+            {
+                heldAfterDispose = pixels;
+                return;
+            }
+        }
+
+        Release(pixels);
+    }
+
+    private void EndHold()
+    {
+        byte[]? pixels;
+        lock (gate)
+        {
+            if (--holds > 0)
+            {
+                return;
+            }
+
+            pixels = heldAfterDispose;
+            heldAfterDispose = null;
+        }
+
+        if (pixels is not null)
+        {
+            Release(pixels);
+        }
+    }
+
+    private void Release(byte[] pixels)
+    {
         var receiver = takeOver;
         takeOver = null;
         if (receiver is null)
@@ -141,6 +210,20 @@ public sealed class RgbImage : IDisposable
         catch (Exception e)
         {
             Log.Error($"Handing an image's pixels over failed: {e.Message}", e);
+        }
+    }
+
+    /// <summary>One hold on an image's pixels; ending it twice ends it once.</summary>
+    private sealed class PixelHold(RgbImage image) : IDisposable
+    {
+        private int ended;
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref ended, 1) == 0)
+            {
+                image.EndHold();
+            }
         }
     }
 }

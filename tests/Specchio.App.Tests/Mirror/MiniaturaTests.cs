@@ -15,14 +15,19 @@ public class MiniaturaTests
     [InlineData(50, 40, 1)]
     [InlineData(3, 600, 1)]
     [InlineData(21, 258, 1)]
-    public void EachPixelIsTheAverageOfItsBlock(int width, int height, int side)
+    public async Task EachPixelIsTheAverageOfItsBlock(int width, int height, int side)
     {
-        using var source = new RgbImage(width, height);
+        var source = new RgbImage(width, height);
         new Random(width * 31 + height).NextBytes(source.Pixels);
-
-        using var thumbnail = Miniatura.Da(source, side);
-
         var (expectedWidth, expectedHeight, expected) = Reference(source, side);
+
+        // The snapshot disposes its image at once, and the next image of its size may come at once.
+        var started = Miniatura.DaInDisparte(source, side);
+        source.Dispose();
+        using var next = new RgbImage(width, height);
+        next.Pixels.AsSpan().Fill(255);
+        using var thumbnail = await started;
+
         Assert.Equal((expectedWidth, expectedHeight), (thumbnail.Width, thumbnail.Height));
         Assert.Equal(expected, thumbnail.Pixels);
     }

@@ -76,6 +76,47 @@ public sealed class RgbImageTests
         Assert.False(image.HandOverOnDispose(_ => calls++));
     }
 
+    // A worker reading a snapshot's pixels keeps them from the gallery and from the next image.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeldPixelsOutliveTheDisposeUntilTheLastHoldEnds(bool handedOver)
+    {
+        byte[]? received = null;
+        var image = new RgbImage(4, 3);
+        var pixels = image.Pixels;
+        pixels.AsSpan().Fill(9);
+        if (handedOver)
+        {
+            Assert.True(image.HandOverOnDispose(p => received = p));
+        }
+
+        var first = image.HoldPixels();
+        var second = image.HoldPixels();
+        image.Dispose();
+        using (var next = new RgbImage(4, 3))
+        {
+            Assert.NotSame(pixels, next.Pixels);
+        }
+
+        first.Dispose();
+        first.Dispose();
+        Assert.Null(received);
+        Assert.All(pixels, b => Assert.Equal(9, b));
+        Assert.Throws<ObjectDisposedException>(image.HoldPixels);
+
+        second.Dispose();
+        if (handedOver)
+        {
+            Assert.Same(pixels, received);
+        }
+        else
+        {
+            // Released for reuse, and cleared on the way.
+            Assert.All(pixels, b => Assert.Equal(0, b));
+        }
+    }
+
     [Theory]
     [InlineData(65536, 65536)]
     [InlineData(int.MaxValue, 2)]
