@@ -25,27 +25,28 @@ internal static class SyntheticPicture
     /// <summary>Draws the picture for <paramref name="time"/> into <paramref name="frame"/> (RGBA).</summary>
     public static void Draw(RgbaFrame frame, TimeSpan time, DateTime clock, long number)
     {
+        var seconds = (float)time.TotalSeconds;
+        DiagonalGradient.Fill(frame, Colours(seconds));
         var info = new SKImageInfo(frame.Width, frame.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
         unsafe
         {
             fixed (byte* pixels = frame.Pixels)
             {
                 using var surface = SKSurface.Create(info, (nint)pixels, frame.Width * 4);
-                Paint(surface.Canvas, frame.Width, frame.Height, (float)time.TotalSeconds, clock, number);
+                Paint(surface.Canvas, frame.Width, frame.Height, seconds, clock, number);
             }
         }
     }
 
-    private static void Paint(SKCanvas canvas, int width, int height, float seconds, DateTime clock, long number)
+    // The background shifts from the top-left corner's colour to the bottom-right's, both turning round the hues.
+    private static (SKColor From, SKColor To) Colours(float seconds)
     {
         var hue = seconds * 20 % 360;
-        using (var background = new SKPaint())
-        {
-            background.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height),
-                [SKColor.FromHsv(hue, 55, 60), SKColor.FromHsv((hue + 120) % 360, 55, 35)], SKShaderTileMode.Clamp);
-            canvas.DrawRect(0, 0, width, height, background);
-        }
+        return (SKColor.FromHsv(hue, 55, 60), SKColor.FromHsv((hue + 120) % 360, 55, 35));
+    }
 
+    private static void Paint(SKCanvas canvas, int width, int height, float seconds, DateTime clock, long number)
+    {
         using var fill = new SKPaint { IsAntialias = true };
         var phase = seconds * 0.5f % 2;
         var ballX = width * (0.1f + 0.8f * (phase < 1 ? phase : 2 - phase));
