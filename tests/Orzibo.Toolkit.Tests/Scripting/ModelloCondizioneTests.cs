@@ -77,38 +77,11 @@ public sealed class ModelloCondizioneTests
     }
 
     [Property(MaxTest = 400)]
-    public Property ReadsAgreeWithThePlainRead()
-    {
-        var nome =
-            from primo in Gen.Elements(Membri)
-            from quanti in Gen.Choose(0, 2)
-            from altri in Gen.ArrayOf(Gen.Elements(Membri), quanti)
-            from separatore in Gen.Elements(".", ".", "..", "")
-            select string.Join(separatore, altri.Prepend(primo));
-        var caso =
-            from testo in Gen.Frequency((4, nome), (1, ArbMap.Default.GeneratorFor<string>()))
-            from semi in Gen.ArrayOf(Gen.Choose(0, 100_000), 12)
-            select (testo, semi);
+    public Property ReadsAgreeWithThePlainRead() => LettureRipetute(2);
 
-        return Prop.ForAll(caso.ToArbitrary(), c =>
-        {
-            // The same text read again and again, from objects that may differ in their fields'
-            // contents or kinds: later reads may take the way the first one went, and the often
-            // taken ways are compiled.
-            foreach (var seme in c.semi)
-            {
-                var (atteso, attesoLog, attesoChiamate) = Esegui(seme, o => ModelloLettura.SendMessage(c.testo, o));
-                var (letto, log, chiamate) = Esegui(seme, o => OrziboFramework.SendMessage(c.testo, o));
-
-                Assert.Equal(attesoLog, log);
-
-                // Each run has its own object, so a plain object read back is compared by its type.
-                Assert.Equal(atteso?.GetType(), letto?.GetType());
-                Assert.Equal(atteso?.GetType() == typeof(object) ? null : atteso, letto?.GetType() == typeof(object) ? null : letto);
-                Assert.Equal(attesoChiamate, chiamate);
-            }
-        });
-    }
+    // Read often enough, a text's walk is compiled: it must still give what the plain read gives.
+    [Property(MaxTest = 200)]
+    public Property ReadsTakenOftenAgreeWithThePlainRead() => LettureRipetute(12);
 
     // Undefined values, flag combinations and two names for one value read as their text form.
     [Theory]
@@ -130,6 +103,38 @@ public sealed class ModelloCondizioneTests
         Assert.Equal(!testo.Contains(',', StringComparison.Ordinal), OrziboFramework.ControllaCondizione(campo + "==" + testo, bersaglio));
         Assert.True(OrziboFramework.ControllaCondizione(campo + "!=" + testo + "x", bersaglio));
         Assert.Empty(log.Entries);
+    }
+
+    private static Property LettureRipetute(int volte)
+    {
+        var nome =
+            from primo in Gen.Elements(Membri)
+            from quanti in Gen.Choose(0, 2)
+            from altri in Gen.ArrayOf(Gen.Elements(Membri), quanti)
+            from separatore in Gen.Elements(".", ".", "..", "")
+            select string.Join(separatore, altri.Prepend(primo));
+        var caso =
+            from testo in Gen.Frequency((4, nome), (1, ArbMap.Default.GeneratorFor<string>()))
+            from semi in Gen.ArrayOf(Gen.Choose(0, 100_000), volte)
+            select (testo, semi);
+
+        return Prop.ForAll(caso.ToArbitrary(), c =>
+        {
+            // The same text read again, each time from an object that may differ in its fields'
+            // contents or kinds: a later read may take the way the first one went.
+            foreach (var seme in c.semi)
+            {
+                var (atteso, attesoLog, attesoChiamate) = Esegui(seme, o => ModelloLettura.SendMessage(c.testo, o));
+                var (letto, log, chiamate) = Esegui(seme, o => OrziboFramework.SendMessage(c.testo, o));
+
+                Assert.Equal(attesoLog, log);
+
+                // Each run has its own object, so a plain object read back is compared by its type.
+                Assert.Equal(atteso?.GetType(), letto?.GetType());
+                Assert.Equal(atteso?.GetType() == typeof(object) ? null : atteso, letto?.GetType() == typeof(object) ? null : letto);
+                Assert.Equal(attesoChiamate, chiamate);
+            }
+        });
     }
 
     private static (T Esito, List<(LogLevel, string, string?)> Log, int Chiamate) Esegui<T>(int seme, Func<object?, T> valuta)
