@@ -26,7 +26,6 @@ internal sealed class DesktopHost : IDisposable
     private readonly WindowInput input = new();
     private readonly FramePacer pacer;
     private readonly MirrorViewChrome mirrorView = new();
-    private readonly CaptureBufferReserve captureBuffer = new();
     private readonly CameraBackground camera;
     private readonly FolderGallery gallery;
     private readonly IAccelerometer accelerometer;
@@ -45,7 +44,6 @@ internal sealed class DesktopHost : IDisposable
         pacer = new FramePacer(options.FixedFrameTime);
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
         RaylibWindow.Open(options.Command.Fullscreen);
-        WindowReadback.Prepare();
         camera = new CameraBackground(options.CameraFeed
             ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
@@ -143,7 +141,6 @@ internal sealed class DesktopHost : IDisposable
         frame.Origin = (inner.X, inner.Y);
         input.Origin = new Vec2(inner.X, inner.Y);
         Runtime.Screen.SetSize(inner.Width, inner.Height);
-        captureBuffer.Track(inner.Width, inner.Height);
         if (!mirrorView.Frozen)
         {
             camera.Refresh();

@@ -182,14 +182,23 @@ public sealed class FolderGallery : IGalleryService
         try
         {
             StaleTemporaries.RemoveFrom(albumFolder);
-            var encoded = SnapshotEncoding.Encode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format);
-            RgbImage.Recycle(snapshot.Rgb);
-            if (encoded is null)
+            bool encoded;
+            try
+            {
+                // Written straight from the encoder's memory.
+                encoded = SnapshotEncoding.TryEncode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format,
+                    bytes => result = writer(albumFolder, pattern, bytes));
+            }
+            finally
+            {
+                RgbImage.Recycle(snapshot.Rgb);
+            }
+
+            if (!encoded)
             {
                 throw new IOException("codifica dell'immagine fallita");
             }
 
-            result = writer(albumFolder, pattern, encoded);
             saved = true;
             Log.Info($"{Tag}salvata \"{result}\"");
         }

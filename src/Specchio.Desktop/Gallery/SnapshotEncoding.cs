@@ -1,4 +1,3 @@
-using System.Buffers;
 using SkiaSharp;
 
 namespace Specchio.Desktop.Gallery;
@@ -9,6 +8,8 @@ internal static class SnapshotEncoding
     // zlib level 1 is several times faster than the default at a modestly larger file.
     private static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.AllFilters, 1);
     private static readonly SKJpegEncoderOptions GoodJpeg = new(92, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
+
+    private static byte[]? kept;
 
     /// <summary>The format for <paramref name="fileName"/>: ".png", ".jpg" or ".jpeg"; false for any other.</summary>
     public static bool TryFormatFor(string fileName, out SKEncodedImageFormat format)
@@ -25,18 +26,62 @@ internal static class SnapshotEncoding
             || extension.Equals(".jpeg", StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>
+    /// Encodes a tiny picture in both formats once, so that the first snapshot's encoding, on a
+    /// worker while the window still draws, does not first load and compile the encoders.
+    /// </summary>
+    public static void Rehearse()
+    {
+        var rgb = new byte[2 * 2 * 3];
+        _ = TryEncode(rgb, 2, 2, SKEncodedImageFormat.Png, static _ => { });
+        _ = TryEncode(rgb, 2, 2, SKEncodedImageFormat.Jpeg, static _ => { });
+    }
+
+    /// <summary>
+    /// Keeps the widening buffer for snapshots of this size ready, its memory touched, so the first
+    /// such snapshot's encoding does not allocate megabytes (and set off a full collection, pausing
+    /// the window) while the window draws.
+    /// </summary>
+    public static void Reserve(int width, int height)
+    {
+        var length = (long)width * height * 4;
+        if (width <= 0 || height <= 0 || length > Array.MaxLength || Volatile.Read(ref kept)?.Length == length)
+        {
+            return;
+        }
+
+        var buffer = new byte[length];
+        Array.Clear(buffer);
+        Volatile.Write(ref kept, buffer);
+    }
+
     /// <summary>Encodes RGB24 pixels, top row first; null when Skia refuses the image.</summary>
     public static byte[]? Encode(byte[] rgb, int width, int height, SKEncodedImageFormat format)
+    {
+        byte[]? encoded = null;
+        TryEncode(rgb, width, height, format, bytes => encoded = bytes.ToArray());
+        return encoded;
+    }
+
+    /// <summary>
+    /// Encodes RGB24 pixels, top row first, and hands the encoded bytes to <paramref name="use"/>
+    /// while they are valid (they live in Skia's memory: no copy is made); false, and no call, when
+    /// Skia refuses the image.
+    /// </summary>
+    public static bool TryEncode(byte[] rgb, int width, int height, SKEncodedImageFormat format, Action<ReadOnlySpan<byte>> use)
     {
         // In 64 bits: a 32-bit product wraps and would let a short buffer through to Skia.
         if (width <= 0 || height <= 0 || (long)width * height * 4 > Array.MaxLength || rgb.Length < (long)width * height * 3)
         {
-            return null;
+            return false;
         }
 
-        // Skia has no packed 24-bit type: widen to opaque RGBA, in a buffer kept for the next snapshot.
+        // Skia has no packed 24-bit type: widen to opaque RGBA, in a buffer kept for the next
+        // snapshot whichever worker thread encodes it.
         var length = width * height * 4;
-        var rgba = ArrayPool<byte>.Shared.Rent(length);
+        var rgba = Interlocked.Exchange(ref kept, null) is { } buffer && buffer.Length == length
+            ? buffer
+            : GC.AllocateUninitializedArray<byte>(length);
         try
         {
             for (int s = 0, t = 0; t < length; s += 3, t += 4)
@@ -54,13 +99,19 @@ internal static class SnapshotEncoding
                 {
                     using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
                     using var data = format == SKEncodedImageFormat.Jpeg ? pixmap.Encode(GoodJpeg) : pixmap.Encode(FastPng);
-                    return data?.ToArray();
+                    if (data is null)
+                    {
+                        return false;
+                    }
+
+                    use(data.AsSpan());
+                    return true;
                 }
             }
         }
         finally
         {
-            ArrayPool<byte>.Shared.Return(rgba);
+            kept = rgba;
         }
     }
 }

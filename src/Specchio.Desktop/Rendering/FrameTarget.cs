@@ -174,14 +174,16 @@ internal sealed class FrameTarget
     }
 
     /// <summary>
-    /// Leaves an image buffer of that size for the next image; runs on a pool thread, where an exception
-    /// would end the process, so a buffer that cannot be had (memory short) is only a head start lost.
+    /// Leaves an image buffer and an encoding buffer of that size for the next snapshot; runs on a pool
+    /// thread, where an exception would end the process, so a buffer that cannot be had (memory short)
+    /// is only a head start lost.
     /// </summary>
     internal static void LeaveBufferReady(int width, int height)
     {
         try
         {
             new RgbImage(width, height).Dispose();
+            Gallery.SnapshotEncoding.Reserve(width, height);
         }
         catch (Exception)
         {

@@ -24,9 +24,6 @@ internal static unsafe class WindowReadback
     // Whether the driver packs rows top first, learnt once per set of entry points.
     private static (nint ReadPixels, bool Invert) packInvert;
 
-    /// <summary>Learns the open window's entry points now, so that the first read does not ask the driver.</summary>
-    public static void Prepare() => Gl.Value.Current();
-
     /// <summary>
     /// Reads the back buffer (the frame being drawn) into <paramref name="rgb"/>: packed RGB24 rows,
     /// top row first, width × height × 3 bytes.

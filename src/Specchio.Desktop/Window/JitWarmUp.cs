@@ -68,6 +68,7 @@ internal static class JitWarmUp
 
             Gallery.PixelTakeOver.Rehearse();
             Gallery.AlbumFiles.Rehearse();
+            Gallery.SnapshotEncoding.Rehearse();
         }
         catch (Exception e)
         {

@@ -30,21 +30,6 @@ internal static class PixelBuffers
         return new byte[length];
     }
 
-    /// <summary>Keeps a new buffer of <paramref name="length"/> bytes, unless one is kept already.</summary>
-    public static void Reserve(int length)
-    {
-        lock (Gate)
-        {
-            if (Free.Exists(b => b.Length == length))
-            {
-                return;
-            }
-        }
-
-        // Cleared once more on return: its pages are touched here, not by the first image.
-        Return(GC.AllocateUninitializedArray<byte>(length));
-    }
-
     /// <summary>Clears the buffer and keeps it, dropping the oldest kept one when full.</summary>
     public static void Return(byte[] buffer)
     {

@@ -101,20 +101,6 @@ public sealed class RgbImage : IDisposable
     }
 
     /// <summary>
-    /// Keeps a buffer ready for an image of this size, unless one is kept already, so that the first
-    /// such image does not allocate and clear megabytes where it is made (call it ahead, off the
-    /// thread that will make the image).
-    /// </summary>
-    public static void Reserve(int width, int height)
-    {
-        var length = (long)Math.Max(1, width) * Math.Max(1, height) * 3;
-        if (length <= Array.MaxLength)
-        {
-            PixelBuffers.Reserve((int)length);
-        }
-    }
-
-    /// <summary>
     /// Has <see cref="Dispose"/> pass the pixel buffer, as it is then, to <paramref name="receiver"/>
     /// instead of releasing it, so a consumer (a gallery) takes the pixels over without copying them.
     /// The receiver owns the buffer from then on (and may <see cref="Recycle"/> it). False, and nothing

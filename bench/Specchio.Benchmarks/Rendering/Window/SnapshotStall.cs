@@ -22,6 +22,10 @@ internal static class SnapshotStall
     {
         using var large = new LargeAllocations();
         var gallery = Path.Combine(Path.GetTempPath(), "specchio-bench", Guid.NewGuid().ToString("N"));
+
+        // The album is there, as after any earlier run: the first shot after a start is not the
+        // first ever, whose frame also creates the album's folder.
+        Directory.CreateDirectory(Path.Combine(gallery, ControllerLivello.Album));
         using var host = DesktopHost.Start(new DesktopHostOptions
         {
             Command = new DesktopOptions { Camera = CameraChoice.Synthetic, GalleryFolder = gallery, Fullscreen = fullscreen },
@@ -45,14 +49,26 @@ internal static class SnapshotStall
         var snapshot = new List<double>();
         // The user looks at the mirror for a while before the first shot: about two seconds of frames
         // at the app's pace, whose last ones (buttons hidden, as in a snapshot) are the first shot's basis.
+        // Among the last of them, every other one also reads the frame back bare: the baseline of a
+        // read-back made, like the first shot, after the machine has idled between frames.
         var paced = new List<double>();
+        var pacedBare = new List<double>();
         for (var i = 0; i < 48; i++)
         {
-            paced.Add(Hidden(host, controller, () => { }));
+            var reads = i >= 36 && i % 2 == 1;
+            (reads ? pacedBare : paced).Add(Hidden(host, controller, () =>
+            {
+                if (reads)
+                {
+                    bare.Arm(library: false);
+                }
+            }));
             Thread.Sleep(40);
         }
 
-        var first = Snapshot(host, controller, large, out var firstLarge) - Median(paced.Skip(38).ToList());
+        var pacedBasis = Median(paced.Skip(30).ToList());
+        var pacedGlStall = Median(pacedBare) - pacedBasis;
+        var first = Snapshot(host, controller, large, out var firstLarge) - pacedBasis;
         Settle(host);
         var largePerSnapshot = new List<int>();
         for (var round = 0; round < rounds; round++)
@@ -75,6 +91,7 @@ internal static class SnapshotStall
         Console.WriteLine($"raylib read-back     {libraryStall,7:F2} ms   ratio {ours / libraryStall:F2}");
         Console.WriteLine($"bare GL read-back    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
         Console.WriteLine($"first snapshot stall {first,7:F2} ms   ratio to bare GL {first / glStall:F2} (over paced frames before it)");
+        Console.WriteLine($"paced bare GL read   {pacedGlStall,7:F2} ms   first snapshot ratio {first / pacedGlStall:F2} (both after paced frames)");
         Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
         return 0;
     }
