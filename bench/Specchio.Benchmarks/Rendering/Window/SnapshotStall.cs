@@ -55,7 +55,7 @@ internal static class SnapshotStall
         var pacedBare = new List<double>();
         for (var i = 0; i < 48; i++)
         {
-            var reads = i >= 36 && i % 2 == 1;
+            var reads = i >= 24 && i % 2 == 1;
             (reads ? pacedBare : paced).Add(Hidden(host, controller, () =>
             {
                 if (reads)
@@ -66,7 +66,7 @@ internal static class SnapshotStall
             Thread.Sleep(40);
         }
 
-        var pacedBasis = Median(paced.Skip(30).ToList());
+        var pacedBasis = Median(paced.Skip(24).ToList());
         var pacedGlStall = Median(pacedBare) - pacedBasis;
         var first = Snapshot(host, controller, large, out var firstLarge) - pacedBasis;
         Settle(host);
