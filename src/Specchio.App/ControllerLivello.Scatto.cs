@@ -50,8 +50,8 @@ public partial class ControllerLivello
         immagine.Apply();
 
         // The flash and the punch answer the shutter at once; the notice waits for the real outcome.
-        // The thumbnail is made on a worker, so this frame only reads the screen.
-        var miniatura = Miniatura.DaInDisparte(immagine, LatoMiniatura);
+        // The thumbnail is made once this frame is on screen, so the frame only reads it.
+        var miniatura = new MiniaturaInArrivo(immagine, LatoMiniatura, Host.Runtime.StartAfterFrame);
         var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, SchemaNome,
             (salvata, testo) => MostraEsito(salvata, testo, miniatura));
         Log.Info("Permission result: " + risultato);
@@ -84,11 +84,11 @@ public partial class ControllerLivello
     }
 
     // The gallery's answer, on the main thread: the notice tells what really happened.
-    private void MostraEsito(bool salvata, string testo, Task<RgbImage> miniatura)
+    private void MostraEsito(bool salvata, string testo, MiniaturaInArrivo miniatura)
     {
         if (!this.IsAlive() || !salvata || !anteprima.IsAlive())
         {
-            miniatura.ContinueWith(t => t.Result.Dispose(), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            miniatura.Scarta();
         }
 
         if (!this.IsAlive())
@@ -103,8 +103,8 @@ public partial class ControllerLivello
             avviso?.Riuscito(Path.GetFileName(testo), cartella);
             if (anteprima.IsAlive())
             {
-                // Made long since by the time a photo is written; only a gallery that answers at once waits here.
-                anteprima.Mostra(miniatura.GetAwaiter().GetResult(), testo);
+                // Made long since by the time a photo is written; only a gallery that answers at once makes it here.
+                anteprima.Mostra(miniatura.Prendi(), testo);
             }
         }
         else

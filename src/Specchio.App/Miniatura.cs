@@ -8,24 +8,6 @@ namespace Specchio.App;
 /// <summary>Small copies of captured images, each pixel the average of the block it stands for.</summary>
 internal static class Miniatura
 {
-    /// <summary>
-    /// Starts a copy of <paramref name="sorgente"/> whose larger side is at most <paramref name="lato"/>
-    /// pixels on a worker, off the frame that took the image. The image may be disposed meanwhile:
-    /// its pixels stay held until the copy is made.
-    /// </summary>
-    public static Task<RgbImage> DaInDisparte(RgbImage sorgente, int lato)
-    {
-        var (pixel, w, h) = (sorgente.Pixels, sorgente.Width, sorgente.Height);
-        var tenuta = sorgente.HoldPixels();
-        return Task.Run(() =>
-        {
-            using (tenuta)
-            {
-                return Da(pixel, w, h, lato);
-            }
-        });
-    }
-
     /// <summary>A copy of the <paramref name="w"/> × <paramref name="h"/> RGB pixels whose larger side is at most <paramref name="lato"/> pixels.</summary>
     /// <remarks>Compiled optimised at once: it runs once per snapshot, never often enough to be recompiled.</remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

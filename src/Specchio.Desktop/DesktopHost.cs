@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
         Runtime = HostRuntime.Create(new HostOptions
         {
+            PresentsFrames = true,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             CameraFeed = camera,
@@ -163,6 +164,7 @@ internal sealed class DesktopHost : IDisposable
 
         RaylibWindow.Reveal();
         frame.Show();
+        Runtime.FrameShown();
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.
         input.Collect(Runtime.Input);
@@ -176,6 +178,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+
+        // Work the last frame left (a photo's thumbnail, which holds its pixels from the gallery) starts before the wait for the photos.
+        Runtime.FrameShown();
         PendingSaves.Finish(gallery.WhenIdle(), () => gallery.Pending, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
         Runtime.Dispose();
         camera.Dispose();

@@ -8,6 +8,12 @@ public sealed class HostOptions
     /// <summary>False makes an edit-mode runtime, which runs no play hooks.</summary>
     public bool IsPlaying { get; init; } = true;
 
+    /// <summary>
+    /// True for a host that shows each frame itself and then calls <see cref="HostRuntime.FrameShown"/>;
+    /// otherwise a frame counts as shown once its step ends.
+    /// </summary>
+    public bool PresentsFrames { get; init; }
+
     /// <summary>Initial screen width in pixels.</summary>
     public int ScreenWidth { get; init; } = 1280;
 

@@ -12,7 +12,8 @@ public sealed partial class HostRuntime
     /// <summary>
     /// Runs one frame of <paramref name="deltaTime"/> seconds: input → fixed steps → start hooks →
     /// host notifications → per-frame hooks → frame tasks → drawing → end-of-frame tasks →
-    /// deferred destroys → scene-load and web-request progress.
+    /// deferred destroys → scene-load and web-request progress; then, on a host that does not present
+    /// frames itself, the work left for after the frame starts.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -46,6 +47,11 @@ public sealed partial class HostRuntime
         {
             IsPastDrawing = true;
             stepping = false;
+        }
+
+        if (!presentsFrames)
+        {
+            FrameShown();
         }
     }
 

@@ -12,6 +12,7 @@ public sealed partial class HostRuntime : IDisposable
     /// </summary>
     internal const int TeardownPasses = 10;
 
+    private readonly bool presentsFrames;
     private bool disposed;
 
     private HostRuntime(HostOptions options)
@@ -26,6 +27,8 @@ public sealed partial class HostRuntime : IDisposable
         CameraLayer = new ArCameraLayer(this, Platform.CameraFeed);
         Tasks = new TaskScheduler(this);
         Pointer = new UiPointerRouter(this);
+        presentsFrames = options.PresentsFrames;
+        AfterFrameWorker.EnsureStarted();
     }
 
     /// <summary>The runtime that <see cref="Host"/> and new scene objects use; none before the first is created.</summary>
@@ -111,6 +114,9 @@ public sealed partial class HostRuntime : IDisposable
         Tasks.StopAll();
         Scenes.UnloadAll();
         CompactRegistries();
+
+        // Work left for after the last frame may hold what others wait for: it still runs.
+        FrameShown();
         if (Current == this)
         {
             Current = null;

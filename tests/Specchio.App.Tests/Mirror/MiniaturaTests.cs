@@ -22,14 +22,59 @@ public class MiniaturaTests
         var (expectedWidth, expectedHeight, expected) = Reference(source, side);
 
         // The snapshot disposes its image at once, and the next image of its size may come at once.
-        var started = Miniatura.DaInDisparte(source, side);
+        Task? worker = null;
+        var coming = new MiniaturaInArrivo(source, side, work => worker = Task.Run(work));
         source.Dispose();
         using var next = new RgbImage(width, height);
         next.Pixels.AsSpan().Fill(255);
-        using var thumbnail = await started;
+        await worker!;
+        using var thumbnail = coming.Prendi();
 
         Assert.Equal((expectedWidth, expectedHeight), (thumbnail.Width, thumbnail.Height));
         Assert.Equal(expected, thumbnail.Pixels);
+    }
+
+    // A gallery that answers within the snapshot's frame asks for the thumbnail before its work runs.
+    [Fact]
+    public void AThumbnailAskedForBeforeItsWorkRunsIsMadeThenAndOnlyThen()
+    {
+        var source = new RgbImage(40, 30);
+        var handedOver = 0;
+        Assert.True(source.HandOverOnDispose(_ => handedOver++));
+        Action? work = null;
+        var coming = new MiniaturaInArrivo(source, 8, w => work = w);
+        source.Dispose();
+        Assert.Equal(0, handedOver);
+
+        var thumbnail = coming.Prendi();
+        Assert.Equal(1, handedOver);
+        work!();
+
+        Assert.Same(thumbnail, coming.Prendi());
+        Assert.Equal(1, handedOver);
+        Assert.False(thumbnail.IsDisposed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADiscardedThumbnailIsReleasedWhetherItWasMadeOrNot(bool madeFirst)
+    {
+        using var source = new RgbImage(40, 30);
+        Action? work = null;
+        var coming = new MiniaturaInArrivo(source, 8, w => work = w);
+        if (madeFirst)
+        {
+            work!();
+        }
+
+        coming.Scarta();
+        if (!madeFirst)
+        {
+            work!();
+        }
+
+        Assert.True(coming.Prendi().IsDisposed);
     }
 
     // The plain block average, pixel by pixel.

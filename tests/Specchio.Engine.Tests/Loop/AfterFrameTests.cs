@@ -1,0 +1,69 @@
+using System.Collections.Concurrent;
+
+namespace Specchio.Engine.Tests.Loop;
+
+public sealed class AfterFrameTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+
+    // The work a frame leaves waits for the frame to be shown: the end of its step on a host that
+    // shows nothing, the host's word on one that presents frames itself.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WorkLeftDuringAFrameStartsOnlyOnceTheFrameIsShown(bool presents)
+    {
+        using var host = HostRuntime.Create(new HostOptions { PresentsFrames = presents });
+        using var started = new ManualResetEventSlim();
+        var owner = new SceneObject("Scatto").AddComponent<TaskOwner>();
+        var startedDuringStep = false;
+        owner.StartTask(LeaveWork(host, started, () => startedDuringStep = started.Wait(200)));
+
+        host.Step(0.02f);
+        Assert.False(startedDuringStep);
+        if (presents)
+        {
+            Assert.False(started.Wait(200));
+            host.FrameShown();
+        }
+
+        Assert.True(started.Wait(Patience));
+    }
+
+    [Fact]
+    public void ItemsRunInTheirOrderAndAFailingOneStopsNoneAfterIt()
+    {
+        using var host = HostRuntime.Create(new HostOptions { PresentsFrames = true });
+        var ran = new ConcurrentQueue<int>();
+        using var done = new ManualResetEventSlim();
+        host.StartAfterFrame(() => ran.Enqueue(1));
+        host.StartAfterFrame(() => throw new InvalidOperationException("guasto"));
+        host.StartAfterFrame(() => ran.Enqueue(3));
+        host.StartAfterFrame(done.Set);
+
+        host.FrameShown();
+
+        Assert.True(done.Wait(Patience));
+        Assert.Equal([1, 3], ran);
+    }
+
+    // A thumbnail's work holds a photo's pixels from the gallery the quitting app waits for.
+    [Fact]
+    public void WorkLeftByTheLastFrameStillRunsWhenTheRuntimeCloses()
+    {
+        var host = HostRuntime.Create(new HostOptions { PresentsFrames = true });
+        using var started = new ManualResetEventSlim();
+        host.StartAfterFrame(started.Set);
+
+        host.Dispose();
+
+        Assert.True(started.Wait(Patience));
+    }
+
+    private static System.Collections.IEnumerator LeaveWork(HostRuntime host, ManualResetEventSlim started, Action checkStillWaiting)
+    {
+        yield return WaitEndOfFrame.Instance;
+        host.StartAfterFrame(started.Set);
+        checkStillWaiting();
+    }
+}
