@@ -133,8 +133,15 @@ internal static class JitWarmUp
     // The first text of an enumeration's value builds its table of names.
     private static void LearnNames(Type enumeration)
     {
-        var values = Enum.GetValuesAsUnderlyingType(enumeration);
-        _ = values.Length > 0 ? Enum.ToObject(enumeration, values.GetValue(0)!).ToString() : null;
+        try
+        {
+            var values = Enum.GetValuesAsUnderlyingType(enumeration);
+            _ = values.Length > 0 ? Enum.ToObject(enumeration, values.GetValue(0)!).ToString() : null;
+        }
+        catch (Exception)
+        {
+            // Its names are learnt when first shown.
+        }
     }
 
     private static void Prepare(MethodBase method)

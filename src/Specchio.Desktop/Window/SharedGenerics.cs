@@ -12,33 +12,37 @@ internal static class SharedGenerics
     /// The generic bases a type derives from and the generic types its fields hold, as declared,
     /// and the type itself closed over classes when it is a definition.
     /// </summary>
-    public static IEnumerable<Type> ClosedForms(Type type)
+    public static IReadOnlyList<Type> ClosedForms(Type type)
     {
-        foreach (var field in type.GetFields(BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        var forms = new List<Type>();
+        try
         {
-            if (field.FieldType.IsConstructedGenericType && !field.FieldType.ContainsGenericParameters)
+            const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+            forms.AddRange(type.GetFields(Declared).Select(f => f.FieldType).Where(t => t.IsConstructedGenericType && !t.ContainsGenericParameters));
+            for (var basis = type.BaseType; basis is not null; basis = basis.BaseType)
             {
-                yield return field.FieldType;
+                if (basis.IsConstructedGenericType && !basis.ContainsGenericParameters)
+                {
+                    forms.Add(basis);
+                }
+            }
+
+            if (type.IsGenericTypeDefinition && Arguments(type.GetGenericArguments()) is { } arguments && Close(() => type.MakeGenericType(arguments)) is { } closed)
+            {
+                forms.Add(closed);
             }
         }
-
-        for (var basis = type.BaseType; basis is not null; basis = basis.BaseType)
+        catch (Exception)
         {
-            if (basis.IsConstructedGenericType && !basis.ContainsGenericParameters)
-            {
-                yield return basis;
-            }
+            // A field or a base from an assembly that cannot be loaded: what it would compile waits for first use.
         }
 
-        if (type.IsGenericTypeDefinition && Arguments(type.GetGenericArguments()) is { } arguments && Close(() => type.MakeGenericType(arguments)) is { } closed)
-        {
-            yield return closed;
-        }
+        return forms;
     }
 
     /// <summary>A generic method definition closed over classes its constraints allow; none when they cannot be met so.</summary>
     public static MethodInfo? Closed(MethodInfo method) =>
-        Arguments(method.GetGenericArguments()) is { } arguments ? Close(() => method.MakeGenericMethod(arguments)) : null;
+        Close(() => Arguments(method.GetGenericArguments()) is { } arguments ? method.MakeGenericMethod(arguments) : null);
 
     private static Type[]? Arguments(Type[] parameters)
     {
@@ -71,16 +75,16 @@ internal static class SharedGenerics
         return argument.IsValueType || (needsConstructor && (argument.IsAbstract || argument.GetConstructor(Type.EmptyTypes) is null)) ? null : argument;
     }
 
-    private static T? Close<T>(Func<T> make)
+    private static T? Close<T>(Func<T?> make)
         where T : class
     {
         try
         {
             return make();
         }
-        catch (ArgumentException)
+        catch (Exception)
         {
-            // An interface constraint the class does not meet: compiled on first use.
+            // A constraint the class does not meet, or a type that cannot be loaded: compiled on first use.
             return null;
         }
     }

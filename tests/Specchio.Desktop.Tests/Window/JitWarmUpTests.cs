@@ -48,7 +48,7 @@ public sealed class JitWarmUpTests
     }
 
     // An installation without one of the assemblies the program refers to: a method whose parameter is
-    // a type from an assembly that exists nowhere.
+    // a type from an assembly that exists nowhere, and a field holding a list of them.
     private static MemoryStream AssemblyNeedingOneThatIsMissing()
     {
         var missing = new PersistedAssemblyBuilder(new AssemblyName("Specchio.Missing"), typeof(object).Assembly);
@@ -62,6 +62,7 @@ public sealed class JitWarmUpTests
             .GetILGenerator().Emit(OpCodes.Ret);
         type.DefineMethod("Fine", MethodAttributes.Public | MethodAttributes.Static, typeof(void), Type.EmptyTypes)
             .GetILGenerator().Emit(OpCodes.Ret);
+        type.DefineField("many", typeof(List<>).MakeGenericType(gone), FieldAttributes.Public | FieldAttributes.Static);
         type.CreateType();
 
         var image = new MemoryStream();
