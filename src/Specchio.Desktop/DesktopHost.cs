@@ -179,7 +179,8 @@ internal sealed class DesktopHost : IDisposable
 
         disposed = true;
 
-        // Work the last frame left (a photo's thumbnail, which holds its pixels from the gallery) starts before the wait for the photos.
+        // Work the last frame left (a photo's thumbnail, which holds the photo's pixels from the
+        // gallery) starts before the wait for the photos.
         Runtime.FrameShown();
         PendingSaves.Finish(gallery.WhenIdle(), () => gallery.Pending, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
         Runtime.Dispose();
