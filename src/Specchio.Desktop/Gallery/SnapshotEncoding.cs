@@ -9,6 +9,9 @@ internal static class SnapshotEncoding
     private static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.AllFilters, 1);
     private static readonly SKJpegEncoderOptions GoodJpeg = new(92, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
 
+    // The size from which the runtime counts an array as large (and collects it with the oldest).
+    private const int KeptFrom = 85_000;
+
     private static byte[]? kept;
 
     /// <summary>The format for <paramref name="fileName"/>: ".png", ".jpg" or ".jpeg"; false for any other.</summary>
@@ -77,9 +80,11 @@ internal static class SnapshotEncoding
         }
 
         // Skia has no packed 24-bit type: widen to opaque RGBA, in a buffer kept for the next
-        // snapshot whichever worker thread encodes it.
+        // snapshot whichever worker thread encodes it. Small pictures (a rehearsal) cost little
+        // to allocate and leave the kept buffer alone.
         var length = width * height * 4;
-        var rgba = Interlocked.Exchange(ref kept, null) is { } buffer && buffer.Length == length
+        var keeps = length >= KeptFrom;
+        var rgba = keeps && Interlocked.Exchange(ref kept, null) is { } buffer && buffer.Length == length
             ? buffer
             : GC.AllocateUninitializedArray<byte>(length);
         try
@@ -111,7 +116,10 @@ internal static class SnapshotEncoding
         }
         finally
         {
-            kept = rgba;
+            if (keeps)
+            {
+                kept = rgba;
+            }
         }
     }
 }
