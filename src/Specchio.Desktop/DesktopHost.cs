@@ -134,6 +134,9 @@ internal sealed class DesktopHost : IDisposable
             return;
         }
 
+        // The last frame is on screen: the work it left starts as this one waits for its turn, so
+        // the worker woken for it never takes the core from a frame still being finished.
+        Runtime.FrameShown();
         var deltaTime = pacer.BeginFrame(PollInput);
         PollInput();
         SwitchFullscreen();
@@ -164,7 +167,6 @@ internal sealed class DesktopHost : IDisposable
 
         RaylibWindow.Reveal();
         frame.Show();
-        Runtime.FrameShown();
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.
         input.Collect(Runtime.Input);
