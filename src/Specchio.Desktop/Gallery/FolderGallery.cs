@@ -10,8 +10,8 @@ internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnl
 
 /// <summary>
 /// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving takes
-/// the image's pixels over when the image is disposed (copying them only if it is still alive at the
-/// next frame) and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background worker,
+/// the image's pixels over when the image is disposed and no longer held (copying them only if it is
+/// still alive at the next frame) and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background worker,
 /// one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
 public sealed class FolderGallery : IGalleryService

@@ -4,8 +4,9 @@ namespace Specchio.Desktop.Gallery;
 
 /// <summary>
 /// Takes the pixels of the images handed to the gallery without copying them: an image's buffer
-/// itself once the image is disposed (a snapshot disposes it in the same step), a copy of the
-/// pixels of one still alive when <see cref="CopyWaiting"/> runs (at the next frame). Main thread only.
+/// itself once the image is disposed (a snapshot disposes it in the same step) and no hold keeps
+/// it (the buffer then arrives on the thread that ends the last hold), a copy of the pixels of one
+/// still alive when <see cref="CopyWaiting"/> runs (at the next frame). Its methods are main thread only.
 /// </summary>
 internal sealed class PixelTakeOver
 {
