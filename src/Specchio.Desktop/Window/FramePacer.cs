@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Specchio.Desktop.Window;
 
 /// <summary>
@@ -16,22 +14,27 @@ internal sealed class FramePacer
     public static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(2);
 
     private readonly float? fixedFrameTime;
-    private readonly Func<TimeSpan> clock;
+    private readonly TimeProvider time;
+    private readonly long startedAt;
     private readonly Action<TimeSpan> sleep;
     private int? requested;
     private TimeSpan nextFrameAt;
     private TimeSpan? lastFrameStart;
 
     public FramePacer(float? fixedFrameTime)
-        : this(fixedFrameTime, RunningClock(), Thread.Sleep)
+        : this(fixedFrameTime, TimeProvider.System, Thread.Sleep)
     {
     }
 
-    internal FramePacer(float? fixedFrameTime, Func<TimeSpan> clock, Action<TimeSpan> sleep)
+    /// <param name="fixedFrameTime">The step every frame reports, with no wait; none to pace in real time.</param>
+    /// <param name="time">The clock frames are planned on.</param>
+    /// <param name="sleep">Sleeps one slice of a wait (a test's moves its clock instead).</param>
+    internal FramePacer(float? fixedFrameTime, TimeProvider time, Action<TimeSpan> sleep)
     {
         this.fixedFrameTime = fixedFrameTime;
-        this.clock = clock;
+        this.time = time;
         this.sleep = sleep;
+        startedAt = time.GetTimestamp();
     }
 
     /// <summary>The frame rate the window is paced at now.</summary>
@@ -40,6 +43,11 @@ internal sealed class FramePacer
     // Ticks are 100 ns, so the period is off by well under a microsecond per frame.
     private TimeSpan Period => TimeSpan.FromTicks(TimeSpan.TicksPerSecond / Math.Max(1, AppliedFrameRate));
 
+    /// <summary>
+    /// Paces the window at <paramref name="targetFrameRate"/> (the default for none). A new rate takes
+    /// effect for the very next frame: it is planned one new period after the current frame's start,
+    /// not after the wait the old rate had already planned.
+    /// </summary>
     public void Apply(int targetFrameRate)
     {
         if (requested == targetFrameRate)
@@ -48,7 +56,17 @@ internal sealed class FramePacer
         }
 
         requested = targetFrameRate;
-        AppliedFrameRate = targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate;
+        var rate = targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate;
+        if (rate == AppliedFrameRate)
+        {
+            return;
+        }
+
+        AppliedFrameRate = rate;
+        if (lastFrameStart is { } start)
+        {
+            nextFrameAt = start + Period;
+        }
     }
 
     /// <summary>
@@ -63,7 +81,7 @@ internal sealed class FramePacer
         }
 
         TimeSpan now;
-        while ((now = clock()) < nextFrameAt)
+        while ((now = time.GetElapsedTime(startedAt)) < nextFrameAt)
         {
             sleep(SleepFor(nextFrameAt - now));
             betweenSlices();
@@ -86,10 +104,4 @@ internal sealed class FramePacer
     // Whole milliseconds, at least one: a shorter sleep would spin.
     private static TimeSpan SleepFor(TimeSpan left) =>
         TimeSpan.FromMilliseconds(Math.Clamp(Math.Ceiling(left.TotalMilliseconds), 1, Slice.TotalMilliseconds));
-
-    private static Func<TimeSpan> RunningClock()
-    {
-        var watch = Stopwatch.StartNew();
-        return () => watch.Elapsed;
-    }
 }

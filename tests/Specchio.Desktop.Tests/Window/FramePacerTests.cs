@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Window;
 
 namespace Specchio.Desktop.Tests.Window;
@@ -9,17 +10,23 @@ public class FramePacerTests
     /// <summary>A clock that moves only when the pacer sleeps (oversleeping by a set lateness) or a frame works.</summary>
     private sealed class FakeTime(double lateMilliseconds)
     {
-        public TimeSpan Now { get; private set; } = TimeSpan.FromSeconds(5);
+        private readonly DateTimeOffset origin = new(2027, 1, 4, 0, 0, 0, TimeSpan.Zero);
+
+        public FakeTimeProvider Provider { get; } = new(new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.Zero));
+
+        public TimeSpan Now => Provider.GetUtcNow() - origin;
 
         public List<TimeSpan> Sleeps { get; } = [];
+
+        public FramePacer Pacer(float? fixedFrameTime = null) => new(fixedFrameTime, Provider, Sleep);
 
         public void Sleep(TimeSpan span)
         {
             Sleeps.Add(span);
-            Now += span + TimeSpan.FromMilliseconds(lateMilliseconds);
+            Provider.Advance(span + TimeSpan.FromMilliseconds(lateMilliseconds));
         }
 
-        public void Work(double milliseconds) => Now += TimeSpan.FromMilliseconds(milliseconds);
+        public void Work(double milliseconds) => Provider.Advance(TimeSpan.FromMilliseconds(milliseconds));
     }
 
     [Theory]
@@ -33,7 +40,7 @@ public class FramePacerTests
         int target, int expectedRate, double lateMilliseconds, double workMilliseconds)
     {
         var time = new FakeTime(lateMilliseconds);
-        var pacer = new FramePacer(null, () => time.Now, time.Sleep);
+        var pacer = time.Pacer();
         pacer.Apply(target);
         var starts = new List<TimeSpan>();
         var reported = new List<double>();
@@ -74,7 +81,7 @@ public class FramePacerTests
         double workPeriods, double secondAt, double thirdAt)
     {
         var time = new FakeTime(0);
-        var pacer = new FramePacer(null, () => time.Now, time.Sleep);
+        var pacer = time.Pacer();
         pacer.Apply(50);
         const double PeriodMs = 20;
         pacer.BeginFrame(() => { });
@@ -94,10 +101,43 @@ public class FramePacerTests
     public void AFixedFrameTimeNeverWaits()
     {
         var time = new FakeTime(0);
-        var pacer = new FramePacer(0.25f, () => time.Now, time.Sleep);
+        var pacer = time.Pacer(0.25f);
         pacer.Apply(60);
 
         Assert.Equal([0.25f, 0.25f, 0.25f], [pacer.BeginFrame(() => { }), pacer.BeginFrame(() => { }), pacer.BeginFrame(() => { })]);
         Assert.Empty(time.Sleeps);
+    }
+
+    [Theory]
+    // from, to, the frame's work before the change (ms), then: when the next frame starts (ms after this one)
+    [InlineData(24, 60, 3.0, 1000.0 / 60)]
+    [InlineData(24, 60, 25.0, 25.0)]
+    [InlineData(60, 24, 3.0, 1000.0 / 24)]
+    [InlineData(24, 24, 3.0, 1000.0 / 24)]
+    [InlineData(24, 0, 3.0, 1000.0 / FramePacer.DefaultFrameRate)]
+    public void ARateChangeTakesEffectForTheVeryNextFrame(int from, int to, double workMilliseconds, double nextAfter)
+    {
+        var time = new FakeTime(0);
+        var pacer = time.Pacer();
+        pacer.Apply(from);
+        for (var i = 0; i < 5; i++)
+        {
+            pacer.BeginFrame(() => { });
+            time.Work(2);
+        }
+
+        pacer.BeginFrame(() => { });
+        var changedIn = time.Now;
+        time.Work(workMilliseconds);
+        pacer.Apply(to);
+        var reported = pacer.BeginFrame(() => { });
+        var next = time.Now;
+        pacer.BeginFrame(() => { });
+
+        // Sleeps are whole milliseconds, so a wake-up may come up to one late (and the next one early).
+        Assert.InRange((next - changedIn).TotalMilliseconds, nextAfter - 1, nextAfter + 1);
+        Assert.Equal((next - changedIn).TotalSeconds, reported, 1e-6);
+        // and the new rate holds from there on
+        Assert.InRange((time.Now - next).TotalMilliseconds, 1, (1000.0 / pacer.AppliedFrameRate) + 1);
     }
 }
