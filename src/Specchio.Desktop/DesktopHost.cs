@@ -92,11 +92,13 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The window as last shown, RGB24 top row first, while <see cref="KeepWindowShot"/> is set.</summary>
     public (int Width, int Height, byte[] Rgb) WindowShot { get; private set; } = (0, 0, []);
 
-    /// <summary>True once the window was closed, the app asked to quit, or the run's time is up.</summary>
+    /// <summary>True once the window was closed (or destroyed), the app asked to quit, or the run's time is up.</summary>
     public bool ShouldStop =>
         disposed
         || Runtime.Application.QuitRequested
-        || Raylib.WindowShouldClose()
+        || input.CloseRequested
+        || X11Errors.WindowLost
+        || X11Errors.Failed
         || (options.Command.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit);
 
     public static DesktopHost Start(DesktopHostOptions options)
@@ -115,7 +117,7 @@ internal sealed class DesktopHost : IDisposable
         }
         while (!ShouldStop);
 
-        return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) ? 0 : 1;
+        return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) && !X11Errors.Failed ? 0 : 1;
     }
 
     public void RunFrames(int count)

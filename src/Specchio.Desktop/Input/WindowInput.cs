@@ -26,9 +26,17 @@ internal sealed class WindowInput : IDisposable
     /// <summary>Quarter turns of the simulated device asked for since they were last taken (−1 counter-clockwise, +1 clockwise).</summary>
     public List<int> DeviceTurns { get; } = [];
 
+    /// <summary>
+    /// True once the window was asked to close (its X button, Alt+F4, the window manager) at any
+    /// poll so far. The window library keeps such a request only until its next poll, and the
+    /// host polls many times a frame, so it is latched here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Takes in what the window's latest poll saw; call it once after every poll.</summary>
     public void Collect(HostInput input)
     {
+        CloseRequested |= Raylib.WindowShouldClose();
         keys.Clear();
         KeyboardKey key;
         while ((key = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null)

@@ -54,6 +54,8 @@ internal static class RaylibWindow
                     throw new InvalidOperationException("la finestra non si apre (manca lo schermo o OpenGL)");
                 }
 
+                X11Errors.Install();
+
                 // Escape is the Back key of the app, never a way out of the window.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(160, 120);

@@ -87,6 +87,9 @@ internal static partial class X11Display
     {
         private nint handle = handle;
 
+        /// <summary>The Xlib display pointer, while open.</summary>
+        public nint Handle => handle;
+
         public void Dispose()
         {
             if (handle != 0)
