@@ -52,6 +52,7 @@ internal static partial class ScenaProva
         CostruisciTutorial(canvas, controller);
         CostruisciEsci(canvas, controller);
         CostruisciSuggerimenti(canvas, controller);
+        controller.SceneObject.AddComponent<RegolazioniImmagine>();
         return controller;
     }
 

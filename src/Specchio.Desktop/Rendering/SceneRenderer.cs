@@ -9,10 +9,21 @@ namespace Specchio.Desktop.Rendering;
 /// layer goes to the GPU in one batch: the world's when its camera ends, the interface's when the
 /// frame does.
 /// </summary>
-internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font) : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
-    private readonly WorldRenderer world = new(runtime, camera, font);
-    private readonly UiRenderer ui = new(runtime, font);
+    private readonly HostRuntime runtime;
+    private readonly CameraBackground camera;
+    private readonly PictureShader picture = new();
+    private readonly WorldRenderer world;
+    private readonly UiRenderer ui;
+
+    public SceneRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
+    {
+        this.runtime = runtime;
+        this.camera = camera;
+        world = new WorldRenderer(runtime, camera, font, picture);
+        ui = new UiRenderer(runtime, font);
+    }
 
     public Color BackgroundColor() => Colors.ToColor(world.BackgroundColor());
 
@@ -26,5 +37,9 @@ internal sealed class SceneRenderer(HostRuntime runtime, CameraBackground camera
         ui.Draw(runtime.Screen.Width, runtime.Screen.Height);
     }
 
-    public void Dispose() => ui.Dispose();
+    public void Dispose()
+    {
+        ui.Dispose();
+        picture.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Specchio.App;
 using Specchio.Desktop.Fonts;
 using Specchio.Engine;
 
@@ -9,7 +10,7 @@ namespace Specchio.Desktop.Rendering;
 /// Draws the world through the scene camera: the live camera image on the background plane,
 /// sprites, meshes, lines and 3D text, farthest first.
 /// </summary>
-internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera, UiFont font)
+internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera, UiFont font, PictureShader picture)
 {
     private readonly WorldDrawList list = new();
     private readonly TextLayoutCache layouts = new(font);
@@ -100,6 +101,8 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
     // The plane lies in its local XZ: the image's left-to-right runs along +x, its top-to-bottom along −z.
     private void DrawPlane(in Matrix4x4 toView)
     {
+        var settings = runtime.FindFirstActive<RegolazioniImmagine>()?.Valori ?? Regolazioni.Neutre;
+        var shaded = picture.Begin(settings, camera.Texture.Width, camera.Texture.Height);
         Quads.Textured(
             camera.Texture.Texture.Id,
             Vector3.Transform(new(-0.5f, 0, 0.5f), toView),
@@ -109,6 +112,11 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
             Vector2.Zero,
             Vector2.One,
             Color.White);
+        if (shaded)
+        {
+            PictureShader.End();
+        }
+
         camera.MarkShown();
     }
 
