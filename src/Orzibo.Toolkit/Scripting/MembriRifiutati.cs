@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.InteropServices;
+using Specchio.Engine;
 
 namespace Orzibo.Toolkit;
 
@@ -13,8 +14,6 @@ namespace Orzibo.Toolkit;
 /// </summary>
 internal static class MembriRifiutati
 {
-    private static readonly string CartellaRuntime = Path.GetDirectoryName(typeof(object).Assembly.Location) ?? string.Empty;
-
     /// <summary>Whether that method, found on that type, is out of reach.</summary>
     /// <param name="metodo">The method found.</param>
     /// <param name="tipo">The type searched.</param>
@@ -32,14 +31,5 @@ internal static class MembriRifiutati
         return perNome || (!metodo.IsPublic && DelRuntime(metodo.DeclaringType?.Assembly));
     }
 
-    private static bool DelRuntime(Assembly? assembly)
-    {
-        if (assembly is null || assembly == typeof(object).Assembly)
-        {
-            return true;
-        }
-
-        var posizione = assembly.Location;
-        return posizione.Length > 0 && string.Equals(Path.GetDirectoryName(posizione), CartellaRuntime, StringComparison.Ordinal);
-    }
+    private static bool DelRuntime(Assembly? assembly) => assembly is null || RuntimeAssemblies.IsRuntime(assembly);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Gallery;
@@ -23,8 +24,13 @@ internal static class CommandLine
         ("--quit-after SECONDS", "Uso.EsciDopo"),
         ("--screenshot PATH", "Uso.Screenshot"),
         (LangOption + " it|en", "Uso.Lingua"),
+        ("--version", "Uso.Versione"),
         ("--help", "Uso.Aiuto"),
     ];
+
+    /// <summary>The program's name and version, as <c>--version</c> prints them.</summary>
+    public static string VersionLine { get; } = "specchio " +
+        (typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0");
 
     /// <summary>The usage text in <paramref name="lingua"/>.</summary>
     public static string Usage(Lingua lingua)
@@ -51,11 +57,16 @@ internal static class CommandLine
                 return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
-            if (name is "--fullscreen" or "--list-cameras" or "--mute")
+            if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version")
             {
                 if (inlineValue is not null)
                 {
                     return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.NessunValore", name));
+                }
+
+                if (name == "--version")
+                {
+                    return ParseOutcome.Version();
                 }
 
                 options = name switch

@@ -15,6 +15,8 @@ internal sealed record ParseOutcome(DesktopOptions? Options, string? Message, in
     public static ParseOutcome Help(Lingua lingua, string albumFolder) =>
         new(null, CommandLine.Usage(lingua) + Environment.NewLine + Environment.NewLine + Testi.Format(lingua, "Uso.Album", albumFolder), 0);
 
+    public static ParseOutcome Version() => new(null, CommandLine.VersionLine, 0);
+
     public static ParseOutcome Error(Lingua lingua, string error) =>
         new(null, "specchio: " + error + Environment.NewLine + CommandLine.Usage(lingua), CommandLine.UsageErrorExitCode);
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Metadata;
-using System.Reflection.PortableExecutable;
 
 namespace Specchio.Engine;
 
@@ -10,8 +9,6 @@ namespace Specchio.Engine;
 /// </summary>
 internal sealed class TypeResolverGroup
 {
-    private static readonly string FrameworkDirectory = Path.GetDirectoryName(typeof(object).Assembly.Location) ?? string.Empty;
-
     private readonly Assembly[] assemblies;
 
     public TypeResolverGroup(IEnumerable<Assembly> inOrder)
@@ -47,13 +44,7 @@ internal sealed class TypeResolverGroup
     public bool Complete { get; }
 
     /// <summary>Whether the assembly is part of the runtime rather than the program.</summary>
-    public static bool IsFramework(Assembly assembly)
-    {
-        var location = assembly.Location;
-        return string.IsNullOrEmpty(location)
-            ? assembly.GetName().Name?.StartsWith("System.", StringComparison.Ordinal) == true
-            : string.Equals(Path.GetDirectoryName(location), FrameworkDirectory, StringComparison.Ordinal);
-    }
+    public static bool IsFramework(Assembly assembly) => RuntimeAssemblies.IsRuntime(assembly);
 
     /// <summary>Full names through the runtime's parser in every assembly, then simple names.</summary>
     public Type? Search(string name)
@@ -81,24 +72,18 @@ internal sealed class TypeResolverGroup
         }
     }
 
-    // Forwarded names are read from the file's metadata: asking the runtime would load every target.
-    private static bool ReadForwarders(Assembly assembly, HashSet<string> into)
+    // Forwarded names are read from the loaded metadata (a single-file build has no files to read):
+    // asking the runtime would load every target.
+    private static unsafe bool ReadForwarders(Assembly assembly, HashSet<string> into)
     {
-        if (string.IsNullOrEmpty(assembly.Location))
+        if (!assembly.TryGetRawMetadata(out var blob, out var length))
         {
             return false;
         }
 
         try
         {
-            using var stream = File.OpenRead(assembly.Location);
-            using var pe = new PEReader(stream);
-            if (!pe.HasMetadata)
-            {
-                return true;
-            }
-
-            var metadata = pe.GetMetadataReader();
+            var metadata = new MetadataReader(blob, length);
             foreach (var handle in metadata.ExportedTypes)
             {
                 var exported = metadata.GetExportedType(handle);
@@ -113,7 +98,7 @@ internal sealed class TypeResolverGroup
 
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or BadImageFormatException or InvalidOperationException)
+        catch (BadImageFormatException)
         {
             return false;
         }

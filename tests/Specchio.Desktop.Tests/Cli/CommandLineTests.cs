@@ -77,6 +77,18 @@ public class CommandLineTests
         Assert.EndsWith(Environment.NewLine + "Photos are saved in: " + album, outcome.Message);
     }
 
+    [Theory]
+    [InlineData("--version")]
+    [InlineData("--camera", "1", "--version", "--frobnicate")]
+    public void VersionPrintsTheDeclaredVersionAndSucceeds(params string[] args)
+    {
+        var outcome = CommandLine.Parse(args, Lingua.Italiano);
+
+        Assert.False(outcome.ShouldRun);
+        Assert.Equal(0, outcome.ExitCode);
+        Assert.Equal("specchio " + Packaging.Repository.Version, outcome.Message);
+    }
+
     [SkippableTheory]
     [InlineData(new[] { "--gallery", "/srv/photos", "--help" }, "/srv/photos/GalleryTest")]
     [InlineData(new[] { "--help", "--gallery=/srv/photos" }, "/srv/photos/GalleryTest")]
@@ -102,6 +114,7 @@ public class CommandLineTests
     [InlineData(new[] { "--gallery=" }, "--gallery needs a folder")]
     [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
     [InlineData(new[] { "--mute=1" }, "--mute takes no value")]
+    [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--lang", "fr" }, "--lang expects 'it' or 'en', not 'fr'")]
     public void MistakesGiveOneErrorLineThenTheUsageAndExitCode2(string[] args, string error)
     {
