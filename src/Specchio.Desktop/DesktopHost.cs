@@ -8,6 +8,7 @@ using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Input;
 using Specchio.Desktop.Net;
 using Specchio.Desktop.Power;
+using Specchio.Desktop.Quit;
 using Specchio.Desktop.Rendering;
 using Specchio.Desktop.Sensors;
 using Specchio.Desktop.Window;
@@ -35,11 +36,14 @@ internal sealed class DesktopHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly HostChrome chrome;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly QuitLatch quit;
+    private readonly List<IPendingWork> pendingWork = [];
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options)
     {
         this.options = options;
+        quit = options.Quit;
         Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
@@ -50,6 +54,7 @@ internal sealed class DesktopHost : IDisposable
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
+        pendingWork.Add(gallery);
         Runtime = HostRuntime.Create(new HostOptions
         {
             PresentsFrames = true,
@@ -92,9 +97,10 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>The window as last shown, RGB24 top row first, while <see cref="KeepWindowShot"/> is set.</summary>
     public (int Width, int Height, byte[] Rgb) WindowShot { get; private set; } = (0, 0, []);
 
-    /// <summary>True once the window was closed (or destroyed), the app asked to quit, or the run's time is up.</summary>
+    /// <summary>True once the window was closed (or destroyed), the app or a signal asked to quit, or the run's time is up.</summary>
     public bool ShouldStop =>
         disposed
+        || quit.IsRequested
         || Runtime.Application.QuitRequested
         || input.CloseRequested
         || X11Errors.WindowLost
@@ -107,7 +113,23 @@ internal sealed class DesktopHost : IDisposable
         return new DesktopHost(options);
     }
 
-    /// <summary>Runs at least one frame, until <see cref="ShouldStop"/>, then saves the requested screenshot.</summary>
+    /// <summary>
+    /// Asks for the normal quit, from any thread: the frame loop ends after the current frame, and
+    /// disposing waits for the pending work. The first request's code is the run's exit code.
+    /// </summary>
+    public void RequestQuit(int exitCode = 0) => quit.Request(exitCode);
+
+    /// <summary>Has quitting also wait for <paramref name="work"/> (a recording being finished), with the photos, under the same limit.</summary>
+    public void WaitOnQuit(IPendingWork work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        pendingWork.Add(work);
+    }
+
+    /// <summary>
+    /// Runs at least one frame, until <see cref="ShouldStop"/>, then saves the requested screenshot;
+    /// returns the exit code (the quit request's, or 1 for a screenshot that could not be written).
+    /// </summary>
     public int Run()
     {
         // Even a run with no time left shows one frame, so a screenshot always has one to save.
@@ -117,7 +139,7 @@ internal sealed class DesktopHost : IDisposable
         }
         while (!ShouldStop);
 
-        return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) && !X11Errors.Failed ? 0 : 1;
+        return ScreenshotFile.SaveIfRequested(options.Command.ScreenshotPath, frame) && !X11Errors.Failed ? quit.ExitCode : 1;
     }
 
     public void RunFrames(int count)
@@ -186,7 +208,7 @@ internal sealed class DesktopHost : IDisposable
         // Work the last frame left (a photo's thumbnail, which holds the photo's pixels from the
         // gallery) starts before the wait for the photos.
         Runtime.FrameShown();
-        PendingSaves.Finish(gallery.WhenIdle(), () => gallery.Pending, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
+        PendingSaves.Finish(pendingWork, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
         Runtime.Dispose();
         camera.Dispose();
         sleepInhibitor.Dispose();

@@ -2,6 +2,7 @@ using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Quit;
 using Specchio.Engine;
 
 namespace Specchio.Desktop;
@@ -43,6 +44,9 @@ internal sealed class DesktopHostOptions
 
     /// <summary>How long quitting waits for photos still being written; null for the usual limit.</summary>
     public TimeSpan? QuitSaveLimit { get; init; }
+
+    /// <summary>Where quit requests arrive, from the host itself or from outside the window (signals).</summary>
+    public QuitLatch Quit { get; init; } = new();
 
     /// <summary>Called in each frame of that wait, after the notice is drawn and before it is shown (tests read the window then).</summary>
     public Action? WhileSaving { get; init; }

@@ -2,6 +2,7 @@ using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
+using Specchio.Desktop.Quit;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -32,23 +33,10 @@ internal static class Program
             return 1;
         }
 
-        try
+        return WindowRun.Run(new DesktopHostOptions
         {
-            using var host = DesktopHost.Start(new DesktopHostOptions
-            {
-                Command = outcome.Options!,
-                RegisterScenes = SceneSpecchio.Registra,
-            });
-            return host.Run();
-        }
-        catch (InvalidOperationException e)
-        {
-            Log.Error("FINESTRA: " + e.Message, e);
-            return 1;
-        }
-        finally
-        {
-            RaylibWindow.Close();
-        }
+            Command = outcome.Options,
+            RegisterScenes = SceneSpecchio.Registra,
+        });
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using SkiaSharp;
+using Specchio.Desktop.Quit;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Gallery;
@@ -14,7 +15,7 @@ internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnl
 /// still alive at the next frame) and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background worker,
 /// one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
-public sealed class FolderGallery : IGalleryService
+public sealed class FolderGallery : IGalleryService, IPendingWork
 {
     private const string Tag = "GALLERIA: ";
 
@@ -142,6 +143,8 @@ public sealed class FolderGallery : IGalleryService
             return tail;
         }
     }
+
+    string? IPendingWork.Unfinished() => Pending is var left and > 0 ? $"{left} foto non ancora scritte" : null;
 
     /// <summary>
     /// Runs the completion callbacks of finished saves. Call it on the main thread (once per frame), so

@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using Specchio.Engine;
 
-namespace Specchio.Desktop.Gallery;
+namespace Specchio.Desktop.Quit;
 
 /// <summary>
-/// The quit path's wait for photos still being written: a snapshot handed to the gallery is never
+/// The quit path's wait for work still being written (photos, a recording): nothing handed over is
 /// dropped by closing the app. A short wait shows nothing; a longer one shows that it is saving.
 /// </summary>
 internal static class PendingSaves
@@ -18,13 +18,14 @@ internal static class PendingSaves
     private static readonly TimeSpan Step = TimeSpan.FromMilliseconds(30);
 
     /// <summary>
-    /// Waits until <paramref name="idle"/> completes or <paramref name="limit"/> passes, calling
+    /// Waits until all of <paramref name="work"/> is idle or <paramref name="limit"/> passes, calling
     /// <paramref name="showSaving"/> about every 30 ms once the wait is longer than <see cref="NoticeAfter"/>.
-    /// True when every save finished; otherwise a warning names how many were left.
+    /// True when everything finished; otherwise a warning names what was left.
     /// </summary>
-    public static bool Finish(Task idle, Func<int> pending, TimeSpan limit, Action showSaving)
+    public static bool Finish(IReadOnlyCollection<IPendingWork> work, TimeSpan limit, Action showSaving)
     {
         var clock = Stopwatch.StartNew();
+        var idle = Task.WhenAll(work.Select(w => w.WhenIdle()));
         if (Wait(idle, Min(NoticeAfter, limit)))
         {
             return true;
@@ -39,7 +40,8 @@ internal static class PendingSaves
             }
         }
 
-        Log.Warning($"GALLERIA: chiusura dopo {limit.TotalSeconds:0.#} s con {pending()} foto non ancora scritte");
+        var left = string.Join(", ", work.Select(w => w.Unfinished()).OfType<string>());
+        Log.Warning($"GALLERIA: chiusura dopo {limit.TotalSeconds:0.#} s con {left}");
         return false;
     }
 

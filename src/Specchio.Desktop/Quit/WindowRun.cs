@@ -1,0 +1,31 @@
+using Specchio.Desktop.Window;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Quit;
+
+/// <summary>A whole run of the window: signals handled as the normal quit, the host run, then disposed (its pending work finished), the window closed.</summary>
+internal static class WindowRun
+{
+    /// <summary>Runs a host built from <paramref name="options"/>; returns the process's exit code.</summary>
+    public static int Run(DesktopHostOptions options)
+    {
+        using var signals = QuitSignals.Register(options.Quit, options.QuitSaveLimit ?? PendingSaves.Limit);
+        try
+        {
+            using (var host = DesktopHost.Start(options))
+            {
+                return host.Run();
+            }
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("FINESTRA: " + e.Message, e);
+            return 1;
+        }
+        finally
+        {
+            RaylibWindow.Close();
+            signals.QuitFinished();
+        }
+    }
+}
