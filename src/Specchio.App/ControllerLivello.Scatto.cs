@@ -41,6 +41,12 @@ public partial class ControllerLivello
     {
         PuoScattare(false);
         Attiva(pulsanti, false);
+        var opacitaAvvisi = avvisi.IsAlive() ? avvisi.Alpha : 1f;
+        if (avvisi.IsAlive())
+        {
+            avvisi.Alpha = 0f;
+        }
+
         yield return WaitEndOfFrame.Instance;
 
         var larghezza = Host.Screen.Width;
@@ -71,6 +77,10 @@ public partial class ControllerLivello
 
         immagine.Dispose();
         Attiva(pulsanti, true);
+        if (avvisi.IsAlive())
+        {
+            avvisi.Alpha = opacitaAvvisi;
+        }
     }
 
     // One of the controller's operations, though nothing calls it: the snapshot task starts the

@@ -51,6 +51,12 @@ public partial class ControllerLivello : ScriptComponent
     /// <summary>The flash image shown when a snapshot is taken.</summary>
     public UiImage? scatto;
 
+    /// <summary>
+    /// Holds the notices and the flash, which live outside the buttons: faded out for the frame a
+    /// snapshot reads, so no photo carries them, without stopping their own animations.
+    /// </summary>
+    public CanvasGroup? avvisi;
+
     private bool uiHidden;
 
     /// <summary>True while <see cref="HideUI"/> has the icons hidden.</summary>

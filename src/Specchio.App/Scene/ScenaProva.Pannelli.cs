@@ -8,9 +8,9 @@ internal static partial class ScenaProva
     private static readonly Vec2 Centro = new(0.5f, 0.5f);
 
     // A white sheet over everything that fades out by itself within about 0.3 s of being shown.
-    private static void CostruisciScatto(SceneObject canvas, ControllerLivello controller)
+    private static void CostruisciScatto(SceneObject avvisi, ControllerLivello controller)
     {
-        var lampo = Interfaccia.Pieno("Scatto", canvas);
+        var lampo = Interfaccia.Pieno("Scatto", avvisi);
         var immagine = Interfaccia.Riquadro(lampo, Rgba.White);
         immagine.PointerTarget = false;
 
@@ -28,10 +28,10 @@ internal static partial class ScenaProva
 
     // The snapshot notice: the controller shows and turns the outer object once the gallery has answered;
     // the card inside pops in, holds, fades, and then puts the notice away, so the next one shows afresh.
-    private static void CostruisciSalvato(SceneObject canvas, ControllerLivello controller)
+    private static void CostruisciSalvato(SceneObject avvisi, ControllerLivello controller)
     {
         var dimensione = new Vec2(560f, 96f);
-        var adattatore = Interfaccia.Adattatore(canvas);
+        var adattatore = Interfaccia.Adattatore(avvisi);
         var salvato = Interfaccia.Elemento("Salvato", adattatore, Centro, Vec2.Zero, dimensione);
         Interfaccia.Adatta(adattatore, salvato);
         var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, dimensione);

@@ -47,8 +47,10 @@ internal static partial class ScenaProva
         CostruisciPulsanti(canvas, controller);
         CostruisciVista(controller.pulsanti!, controller, telecamera);
         CostruisciAutoscatto(controller.pulsanti!, controller);
-        CostruisciScatto(canvas, controller);
-        CostruisciSalvato(canvas, controller);
+        var avvisi = Interfaccia.Pieno("Avvisi", canvas);
+        controller.avvisi = avvisi.AddComponent<CanvasGroup>();
+        CostruisciScatto(avvisi, controller);
+        CostruisciSalvato(avvisi, controller);
         CostruisciTutorial(canvas, controller);
         CostruisciEsci(canvas, controller);
         CostruisciSuggerimenti(canvas, controller);

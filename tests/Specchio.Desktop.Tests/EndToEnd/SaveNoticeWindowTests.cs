@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Tests.Camera;
 using Specchio.Desktop.Tests.Gallery;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
@@ -88,6 +89,45 @@ public sealed class SaveNoticeWindowTests(DesktopWindowFixture window) : IDispos
         host.PressKey(Key.O);
         Assert.Equal(2, launched.Count);
         Assert.All(launched, c => Assert.Equal(("xdg-open", false, second), (c.FileName, c.UseShellExecute, Assert.Single(c.ArgumentList))));
+    }
+
+    [SkippableFact]
+    public void APhotoTakenWhileTheLastOnesNoticeIsUpCarriesNoInterface()
+    {
+        var folder = DesktopWindowFixture.TemporaryFolder();
+        var host = window.StartHost(SceneSpecchio.Registra, folder, cameraFeed: new StillFeed((90, 120, 150)));
+        var controller = host.RunToMirror();
+        var notice = controller.salvatoObj!.GetComponent<AvvisoSalvataggio>()!;
+        var album = Path.Combine(folder, ControllerLivello.Album);
+
+        // 0.9 s after the first: the shutter is free again, the first one's notice still up.
+        host.PressKey(Key.Space);
+        host.RunFrames((int)(0.9f / DesktopWindowFixture.FrameTime));
+        Assert.True(controller.salvatoObj.ActiveSelf);
+        var card = host.PixelNear(notice.fondo!.SceneObject, 200, 42);
+        Assert.True(card.R < 60 && card.G < 60, $"the notice is not up when the second photo is taken: {card}");
+        host.PressKey(Key.Space);
+        host.RunUntil(() => File.Exists(Path.Combine(album, "My img 2.png")));
+
+        host.Shot("second-photo-notice-up");
+        using var first = SKBitmap.Decode(Path.Combine(album, "My img 1.png"));
+        using var second = SKBitmap.Decode(Path.Combine(album, "My img 2.png"));
+        Assert.Equal((first.Width, first.Height), (second.Width, second.Height));
+        var differing = 0;
+        for (var y = 0; y < first.Height; y++)
+        {
+            for (var x = 0; x < first.Width; x++)
+            {
+                var (a, b) = (first.GetPixel(x, y), second.GetPixel(x, y));
+                if (Math.Abs(a.Red - b.Red) + Math.Abs(a.Green - b.Green) + Math.Abs(a.Blue - b.Blue) > 6)
+                {
+                    differing++;
+                }
+            }
+        }
+
+        Assert.Equal(0, differing);
+        Assert.Equal((90, 120, 150), (second.GetPixel(second.Width / 2, second.Height / 2) is var c ? (c.Red, c.Green, c.Blue) : default));
     }
 
     [SkippableFact]
