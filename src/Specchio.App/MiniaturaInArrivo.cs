@@ -15,13 +15,14 @@ internal sealed class MiniaturaInArrivo
     /// <summary>Holds the photo's pixels and hands the making of the copy to <paramref name="avvia"/>.</summary>
     public MiniaturaInArrivo(RgbImage foto, int lato, Action<Action> avvia)
     {
-        var (pixel, w, h) = (foto.Pixels, foto.Width, foto.Height);
+        var (w, h) = (foto.Width, foto.Height);
         var tenuta = foto.HoldPixels();
         copia = new Lazy<RgbImage>(() =>
         {
+            // Read from the hold, off the frame: the photo's pixels may still be arriving.
             using (tenuta)
             {
-                return Miniatura.Da(pixel, w, h, lato);
+                return Miniatura.Da(tenuta.Pixels, w, h, lato);
             }
         }, LazyThreadSafetyMode.ExecutionAndPublication);
         avvia(Prepara);

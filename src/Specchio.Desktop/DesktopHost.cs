@@ -51,6 +51,7 @@ internal sealed class DesktopHost : IDisposable
         camera = new CameraBackground(options.CameraFeed
             ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
+        gallery.CheckAlbumSoon(ControllerLivello.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);

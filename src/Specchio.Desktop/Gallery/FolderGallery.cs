@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using SkiaSharp;
 using Specchio.Desktop.Quit;
 using Specchio.Engine;
@@ -25,6 +26,10 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
     private readonly object gate = new();
     private readonly ConcurrentQueue<Action> finished = new();
     private readonly PixelTakeOver takeOver = new();
+
+    // Each album's last writability check: null when it could be written. A save into an album last
+    // found writable is checked again by the worker, just before it writes, instead of in the frame.
+    private readonly ConcurrentDictionary<string, Exception?> lastCheck = new(StringComparer.Ordinal);
     private Task tail;
     private int pending;
 
@@ -67,7 +72,7 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
     /// <inheritdoc />
     public GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null)
     {
-        if (image is null || image.Width <= 0 || image.Height <= 0 || image.Pixels.Length < image.Width * image.Height * 3)
+        if (image is null || image.IsDisposed)
         {
             Log.Warning(Tag + "nessuna immagine da salvare");
             return Refuse(SaveProblem.Refused, done);
@@ -86,10 +91,16 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
 
         var albumFolder = Path.Combine(albumParent, album);
-        if (!AlbumFiles.TryPrepare(albumFolder, out var problem))
+        if (!lastCheck.TryGetValue(albumFolder, out var known) || known is not null)
         {
-            Log.Warning($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem.Message}", problem);
-            return Refuse(SaveProblems.Classify(problem), done);
+            // Never checked, or not writable last time: checked now, so a refusal is told at once.
+            var writable = AlbumFiles.TryPrepare(albumFolder, out var problem);
+            lastCheck[albumFolder] = problem;
+            if (!writable)
+            {
+                Log.Warning($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem!.Message}", problem);
+                return Refuse(SaveProblems.Classify(problem), done);
+            }
         }
 
         var (width, height) = (image.Width, image.Height);
@@ -103,6 +114,32 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
 
         return GalleryPermission.Granted;
+    }
+
+    /// <summary>
+    /// Checks on a worker whether <paramref name="album"/> can be written, so the first save into it
+    /// need not check in its frame. An album not made yet is left for its first save to make.
+    /// </summary>
+    public void CheckAlbumSoon(string album)
+    {
+        if (!AlbumFiles.IsPlainName(album))
+        {
+            return;
+        }
+
+        var albumFolder = Path.Combine(albumParent, album);
+        lock (gate)
+        {
+            tail = tail.ContinueWith(
+                _ =>
+                {
+                    if (Directory.Exists(albumFolder))
+                    {
+                        lastCheck.TryAdd(albumFolder, AlbumFiles.TryPrepare(albumFolder, out var problem) ? null : problem);
+                    }
+                },
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
     }
 
     /// <inheritdoc />
@@ -184,6 +221,13 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         var problem = SaveProblem.WriteError;
         try
         {
+            var writable = AlbumFiles.TryPrepare(albumFolder, out var unwritable);
+            lastCheck[albumFolder] = unwritable;
+            if (!writable)
+            {
+                ExceptionDispatchInfo.Throw(unwritable!);
+            }
+
             StaleTemporaries.RemoveFrom(albumFolder);
             bool encoded;
             try

@@ -17,7 +17,7 @@ internal sealed class PixelTakeOver
     {
         var pixels = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
         var length = image.Width * image.Height * 3;
-        if (image.Pixels.Length == length && image.HandOverOnDispose(buffer =>
+        if (!image.IsDisposed && image.HandOverOnDispose(buffer =>
             {
                 if (!pixels.TrySetResult(buffer))
                 {

@@ -5,8 +5,8 @@ namespace Specchio.Desktop.Gallery;
 /// <summary>Encodes 24-bit RGB snapshots as PNG or JPEG, chosen by the file name's extension.</summary>
 internal static class SnapshotEncoding
 {
-    // zlib level 1 is several times faster than the default at a modestly larger file.
-    private static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.AllFilters, 1);
+    /// <summary>The PNG settings: zlib level 1 is several times faster than the default at a modestly larger file.</summary>
+    internal static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.AllFilters, 1);
     private static readonly SKJpegEncoderOptions GoodJpeg = new(92, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
 
     // The size from which the runtime counts an array as large (and collects it with the oldest).

@@ -9,10 +9,10 @@ internal sealed class FrameCapture(FrameTarget frame) : IScreenCapture
     {
         ArgumentNullException.ThrowIfNull(target);
 
-        // A snapshot's case, the whole frame into an image of its size: read straight into the image.
+        // A snapshot's case, the whole frame into an image of its size: read straight into the image,
+        // its conversion left for when the frame is on screen.
         if (source == new RectInt(0, 0, frame.Width, frame.Height) && (destX, destY) == (0, 0)
-            && (target.Width, target.Height) == (frame.Width, frame.Height) && !target.IsDisposed
-            && frame.TryReadInto(target.Pixels.AsSpan(0, frame.Width * frame.Height * 3)))
+            && frame.TryReadInto(target, AfterFrame))
         {
             return;
         }
@@ -48,6 +48,19 @@ internal sealed class FrameCapture(FrameTarget frame) : IScreenCapture
             var toY = destY + (y - source.Y);
             pixels.Slice(((y * width) + left) * 3, rowBytes)
                 .CopyTo(target.Pixels.AsSpan(((toY * target.Width) + toX) * 3, rowBytes));
+        }
+    }
+
+    // The runtime's worker once the frame is shown; with no runtime, at once.
+    private static void AfterFrame(Action work)
+    {
+        if (HostRuntime.Current is { } runtime)
+        {
+            runtime.StartAfterFrame(work);
+        }
+        else
+        {
+            work();
         }
     }
 }

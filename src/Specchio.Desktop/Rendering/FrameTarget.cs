@@ -1,4 +1,3 @@
-using System.Buffers;
 using Raylib_cs;
 using Specchio.Engine;
 
@@ -112,19 +111,21 @@ internal sealed class FrameTarget
     }
 
     /// <summary>
-    /// Reads the whole frame into <paramref name="rgb"/> (exactly <see cref="Width"/> × <see cref="Height"/>
-    /// × 3 bytes) without a copy of its own; false when the frame cannot be read now.
+    /// Reads the whole frame into <paramref name="image"/> (of exactly the frame's size) without a
+    /// copy of its own; false when the frame cannot be read now. The frame is read as the window keeps
+    /// it (BGRA, a plain copy) and its conversion to RGB is left to the image's fill, which
+    /// <paramref name="later"/> is given to run once the frame is on screen.
     /// </summary>
-    public bool TryReadInto(Span<byte> rgb)
+    public bool TryReadInto(RgbImage image, Action<Action> later)
     {
-        if (rgb.Length != Width * Height * 3)
+        if ((image.Width, image.Height) != (Width, Height) || image.IsDisposed)
         {
             return false;
         }
 
         if (keptFrame == frame)
         {
-            kept.CopyTo(rgb);
+            kept.CopyTo(image.Pixels, 0);
             return true;
         }
 
@@ -133,18 +134,34 @@ internal sealed class FrameTarget
             return false;
         }
 
-        Read(rgb);
         if (KeepEveryFrame)
         {
-            if (kept.Length != rgb.Length)
-            {
-                kept = new byte[rgb.Length];
-            }
-
-            rgb.CopyTo(kept);
+            ReadInto(ref kept);
             keptFrame = frame;
+            kept.CopyTo(image.Pixels, 0);
+            return true;
         }
 
+        var (width, height) = (Width, Height);
+        var bgra = ReadBackBuffer.Rent(width * height * 4);
+        if (!WindowReadback.TryReadBgra(Origin.X, Origin.Y, width, height, Raylib.GetScreenHeight(), bgra, out var bottomFirst))
+        {
+            ReadBackBuffer.Return(bgra);
+            Read(image.Pixels);
+            return true;
+        }
+
+        later(image.FillLater(rgb =>
+        {
+            try
+            {
+                PixelRows.BgraRowsToRgb(bgra, rgb, width, height, bottomFirst);
+            }
+            finally
+            {
+                ReadBackBuffer.Return(bgra);
+            }
+        }));
         return true;
     }
 
@@ -165,10 +182,9 @@ internal sealed class FrameTarget
         }
 
         readied = seen;
-        var length = Width * Height * 3;
-        var scratch = ArrayPool<byte>.Shared.Rent(length);
-        WindowReadback.ReadRgb(Width, Height, scratch.AsSpan(0, length));
-        ArrayPool<byte>.Shared.Return(scratch);
+        var bgra = ReadBackBuffer.Rent(Width * Height * 4);
+        _ = WindowReadback.TryReadBgra(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), bgra, out _);
+        ReadBackBuffer.Return(bgra);
         var (width, height) = (Width, Height);
         ThreadPool.QueueUserWorkItem(_ => LeaveBufferReady(width, height));
     }

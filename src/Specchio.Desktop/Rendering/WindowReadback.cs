@@ -13,6 +13,7 @@ internal static unsafe class WindowReadback
     private const uint GlPackAlignment = 0x0D05;
     private const uint GlPackInvertMesa = 0x8758;
     private const uint GlRgb = 0x1907;
+    private const uint GlBgra = 0x80E1;
     private const uint GlUnsignedByte = 0x1401;
     private const uint GlExtensions = 0x1F03;
     private const uint GlNumExtensions = 0x821D;
@@ -65,6 +66,38 @@ internal static unsafe class WindowReadback
         {
             PixelRows.FlipRows(rgb, width * 3, height);
         }
+    }
+
+    /// <summary>
+    /// Reads the rectangle as the window keeps it, BGRA, into <paramref name="bgra"/> (width × height ×
+    /// 4 bytes): the driver's plain copy, without the conversion an RGB read costs. Rows come top
+    /// first, or from the bottom when <paramref name="bottomFirst"/>. False, and nothing read, where
+    /// the library does not export the GL entry points.
+    /// </summary>
+    public static bool TryReadBgra(int x, int y, int width, int height, int windowHeight, Span<byte> bgra, out bool bottomFirst)
+    {
+        var gl = Gl.Value.Current();
+        bottomFirst = !gl.PackInvert;
+        if (gl.ReadPixels == null)
+        {
+            return false;
+        }
+
+        fixed (byte* target = bgra)
+        {
+            if (gl.PackInvert)
+            {
+                gl.PixelStorei(GlPackInvertMesa, 1);
+            }
+
+            gl.ReadPixels(x, windowHeight - y - height, width, height, GlBgra, GlUnsignedByte, target);
+            if (gl.PackInvert)
+            {
+                gl.PixelStorei(GlPackInvertMesa, 0);
+            }
+        }
+
+        return true;
     }
 
     // The library's read: RGBA, top row first, in memory it allocates.

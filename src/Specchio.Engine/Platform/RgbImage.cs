@@ -7,6 +7,9 @@ namespace Specchio.Engine;
 public sealed class RgbImage : IDisposable
 {
     private readonly Lock gate = new();
+    private readonly Lock filling = new();
+    private byte[] pixels;
+    private PendingFill? fill;
     private Action<byte[]>? takeOver;
     private int holds;
     private byte[]? heldAfterDispose;
@@ -21,7 +24,7 @@ public sealed class RgbImage : IDisposable
         // Checked in 64 bits: a 32-bit product can wrap to a small buffer that pixel writes then overrun.
         ArgumentOutOfRangeException.ThrowIfGreaterThan((long)Width * Height * 3, Array.MaxLength, nameof(width));
         Mipmaps = mipmaps;
-        Pixels = PixelBuffers.Rent(Width * Height * 3);
+        pixels = PixelBuffers.Rent(Width * Height * 3);
     }
 
     /// <summary>Width in pixels.</summary>
@@ -33,8 +36,18 @@ public sealed class RgbImage : IDisposable
     /// <summary>Whether a mipmap chain was asked for.</summary>
     public bool Mipmaps { get; }
 
-    /// <summary>The pixels, three bytes (R, G, B) each, row by row from the top; empty once disposed.</summary>
-    public byte[] Pixels { get; private set; }
+    /// <summary>
+    /// The pixels, three bytes (R, G, B) each, row by row from the top; empty once disposed. A fill
+    /// left for later (<see cref="FillLater"/>) is finished first.
+    /// </summary>
+    public byte[] Pixels
+    {
+        get
+        {
+            FinishFill();
+            return pixels;
+        }
+    }
 
     /// <summary>How many times <see cref="Apply"/> was called.</summary>
     public int ApplyCount { get; private set; }
@@ -84,10 +97,11 @@ public sealed class RgbImage : IDisposable
             return;
         }
 
+        var target = Pixels;
         var i = ((y * Width) + x) * 3;
-        Pixels[i] = r;
-        Pixels[i + 1] = g;
-        Pixels[i + 2] = b;
+        target[i] = r;
+        target[i + 1] = g;
+        target[i + 2] = b;
     }
 
     /// <summary>
@@ -124,21 +138,75 @@ public sealed class RgbImage : IDisposable
     /// hand-over) then waits for the last hold. The buffer must only be read while held.
     /// </summary>
     /// <exception cref="ObjectDisposedException">The image is disposed already.</exception>
-    public IDisposable HoldPixels()
+    public HeldPixels HoldPixels()
     {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(IsDisposed, this);
             holds++;
+            return new HeldPixels(this, pixels);
+        }
+    }
+
+    /// <summary>
+    /// Leaves the pixels to be written by <paramref name="write"/> later (a screen read whose
+    /// conversion waits until the frame is shown): until it has run, the buffer is held as by
+    /// <see cref="HoldPixels"/>, and every read of <see cref="Pixels"/> or of a hold's pixels runs it
+    /// first, or waits for it to end. Returns the fill, for whoever runs it when it costs nothing; it
+    /// runs once however often it is called. A fill left earlier and not yet run runs now.
+    /// </summary>
+    /// <exception cref="ObjectDisposedException">The image is disposed already.</exception>
+    public Action FillLater(Action<byte[]> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        FinishFill();
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(IsDisposed, this);
+            holds++;
+            Volatile.Write(ref fill, new PendingFill(write, pixels));
         }
 
-        return new PixelHold(this);
+        return FinishFill;
+    }
+
+    /// <summary>Runs a fill left for later, or waits for the thread running it; nothing when none is left.</summary>
+    internal void FinishFill()
+    {
+        if (Volatile.Read(ref fill) is null)
+        {
+            return;
+        }
+
+        lock (filling)
+        {
+            // Cleared only once written, so a reader that finds it set waits here for the writing.
+            if (fill is not { } pending)
+            {
+                return;
+            }
+
+            try
+            {
+                pending.Write(pending.Target);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Filling an image's pixels failed: {e.Message}", e);
+            }
+            finally
+            {
+                Volatile.Write(ref fill, null);
+            }
+        }
+
+        EndHold();
     }
 
     /// <summary>Releases the pixels (or hands them over, see <see cref="HandOverOnDispose"/>), once no hold keeps them.</summary>
     public void Dispose()
     {
-        byte[] pixels;
+        byte[] buffer;
         lock (gate)
         {
             if (IsDisposed)
@@ -147,21 +215,22 @@ public sealed class RgbImage : IDisposable
             }
 
             IsDisposed = true;
-            pixels = Pixels;
-            Pixels = [];
+            buffer = pixels;
+            pixels = [];
             if (holds > 0)
             {
-                heldAfterDispose = pixels;
+                heldAfterDispose = buffer;
                 return;
             }
         }
 
-        Release(pixels);
+        Release(buffer);
     }
 
-    private void EndHold()
+    /// <summary>Ends one hold; the last one after a dispose releases the buffer.</summary>
+    internal void EndHold()
     {
-        byte[]? pixels;
+        byte[]? buffer;
         lock (gate)
         {
             if (--holds > 0)
@@ -169,29 +238,29 @@ public sealed class RgbImage : IDisposable
                 return;
             }
 
-            pixels = heldAfterDispose;
+            buffer = heldAfterDispose;
             heldAfterDispose = null;
         }
 
-        if (pixels is not null)
+        if (buffer is not null)
         {
-            Release(pixels);
+            Release(buffer);
         }
     }
 
-    private void Release(byte[] pixels)
+    private void Release(byte[] buffer)
     {
         var receiver = takeOver;
         takeOver = null;
         if (receiver is null)
         {
-            PixelBuffers.Return(pixels);
+            PixelBuffers.Return(buffer);
             return;
         }
 
         try
         {
-            receiver(pixels);
+            receiver(buffer);
         }
         catch (Exception e)
         {
@@ -199,17 +268,5 @@ public sealed class RgbImage : IDisposable
         }
     }
 
-    /// <summary>One hold on an image's pixels; ending it twice ends it once.</summary>
-    private sealed class PixelHold(RgbImage image) : IDisposable
-    {
-        private int ended;
-
-        public void Dispose()
-        {
-            if (Interlocked.Exchange(ref ended, 1) == 0)
-            {
-                image.EndHold();
-            }
-        }
-    }
+    private sealed record PendingFill(Action<byte[]> Write, byte[] Target);
 }

@@ -55,6 +55,37 @@ public sealed class SaveOutcomeTests : IDisposable
         Assert.False(Directory.Exists(album) && Directory.EnumerateFiles(album, "*.png").Any());
     }
 
+    // The frame no longer checks an album found writable: the writer does, just before writing. An
+    // album that turned read-only fails the save in hand with its reason and refuses the next at once.
+    [SkippableFact]
+    public async Task AnAlbumThatTurnsReadOnlyFailsTheSaveInHandAndRefusesTheNextAtOnce()
+    {
+        var (gallery, makeReadOnly) = AlbumThatCanTurnReadOnly();
+        var outcomes = new List<(bool Saved, string Text)>();
+        using (var first = Picture(8, 8))
+        {
+            Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(first, Album, Pattern, (saved, text) => outcomes.Add((saved, text))));
+        }
+
+        await gallery.WhenIdle();
+        makeReadOnly();
+        using var log = Log.Capture();
+        using (var second = Picture(8, 8))
+        {
+            Assert.Equal(GalleryPermission.Granted, gallery.SaveImage(second, Album, Pattern, (saved, text) => outcomes.Add((saved, text))));
+        }
+
+        await gallery.WhenIdle();
+        using (var third = Picture(8, 8))
+        {
+            Assert.Equal(GalleryPermission.Denied, gallery.SaveImage(third, Album, Pattern, (saved, text) => outcomes.Add((saved, text))));
+        }
+
+        gallery.DeliverCompleted();
+        Assert.Equal([(true, Path.Combine(gallery.AlbumParent, Album, "My img 1.png")), (false, "cartella non scrivibile"), (false, "cartella non scrivibile")], outcomes);
+        Assert.Single(Directory.GetFiles(Path.Combine(gallery.AlbumParent, Album)));
+    }
+
     [Fact]
     public async Task ASuccessfulSaveReportsThePathOfTheFileOnDisk()
     {
@@ -174,6 +205,33 @@ public sealed class SaveOutcomeTests : IDisposable
         Directory.CreateDirectory(Path.Combine(disk.Folder, Album));
         Skip.IfNot(disk.MakeReadOnly(), "Remounting read-only failed.");
         return new FolderGallery(disk.Folder);
+    }
+
+    private (FolderGallery Gallery, Action MakeReadOnly) AlbumThatCanTurnReadOnly()
+    {
+        if (!Environment.IsPrivilegedProcess && OperatingSystem.IsLinux())
+        {
+            Directory.CreateDirectory(root.Combine(Album));
+            return (new FolderGallery(root.Path), () =>
+            {
+                if (OperatingSystem.IsLinux())
+                {
+                    File.SetUnixFileMode(root.Combine(Album), UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                    cleanUp.Add(new Restore(() =>
+                    {
+                        if (OperatingSystem.IsLinux())
+                        {
+                            File.SetUnixFileMode(root.Combine(Album), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                        }
+                    }));
+                }
+            });
+        }
+
+        var disk = ScratchMount.TryMount(root.Combine("ro"));
+        Skip.If(disk is null, "No way to make a folder read-only here (root without mount).");
+        cleanUp.Add(disk);
+        return (new FolderGallery(disk.Folder), () => Skip.IfNot(disk.MakeReadOnly(), "Remounting read-only failed."));
     }
 
     private static RgbImage Picture(int width, int height)

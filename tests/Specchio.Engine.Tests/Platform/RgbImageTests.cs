@@ -117,6 +117,109 @@ public sealed class RgbImageTests
         }
     }
 
+    // A snapshot's screen read converts after the frame: whoever reads first gets the written pixels.
+    [Theory]
+    [InlineData("pixels")]
+    [InlineData("hold")]
+    [InlineData("set pixel")]
+    [InlineData("fill")]
+    public void AFillLeftForLaterIsWrittenBeforeAnyoneReadsAndOnlyOnce(string reader)
+    {
+        var writes = 0;
+        using var image = new RgbImage(3, 2);
+        var hold = image.HoldPixels();
+        var fill = image.FillLater(p =>
+        {
+            writes++;
+            p.AsSpan().Fill(7);
+        });
+        Assert.Equal(0, writes);
+
+        switch (reader)
+        {
+            case "pixels":
+                Assert.All(image.Pixels, b => Assert.Equal(7, b));
+                break;
+            case "hold":
+                Assert.All(hold.Pixels, b => Assert.Equal(7, b));
+                break;
+            case "set pixel":
+                image.SetPixel(0, 0, 1, 2, 3);
+                Assert.Equal(new byte[] { 1, 2, 3, 7 }, image.Pixels[..4]);
+                break;
+            default:
+                fill();
+                break;
+        }
+
+        fill();
+        Assert.All(hold.Pixels[3..], b => Assert.Equal(7, b));
+        Assert.Equal(1, writes);
+        hold.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => hold.Pixels);
+    }
+
+    // The gallery takes a snapshot's buffer when it is disposed, still in its frame: it gets it written.
+    [Fact]
+    public void ADisposeWaitsForTheFillBeforeHandingThePixelsOver()
+    {
+        byte[]? received = null;
+        var image = new RgbImage(2, 2);
+        var fill = image.FillLater(p => p.AsSpan().Fill(5));
+        Assert.True(image.HandOverOnDispose(p => received = p));
+
+        image.Dispose();
+        Assert.Null(received);
+        Assert.Empty(image.Pixels);
+
+        var worker = new Thread(() => fill());
+        worker.Start();
+        worker.Join();
+        Assert.NotNull(received);
+        Assert.All(received, b => Assert.Equal(5, b));
+    }
+
+    [Fact]
+    public async Task AReaderWaitsForAFillRunningOnAnotherThread()
+    {
+        using var started = new ManualResetEventSlim();
+        using var release = new ManualResetEventSlim();
+        using var image = new RgbImage(2, 2);
+        var fill = image.FillLater(p =>
+        {
+            started.Set();
+            release.Wait();
+            p.AsSpan().Fill(9);
+        });
+        var worker = new Thread(() => fill());
+        worker.Start();
+        started.Wait();
+
+        var read = Task.Run(() => image.Pixels.ToArray());
+        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(100)));
+        release.Set();
+        worker.Join();
+
+        Assert.All(await read, b => Assert.Equal(9, b));
+    }
+
+    [Fact]
+    public void AFillThatThrowsIsLoggedAndStillLetsThePixelsGo()
+    {
+        using var log = Log.Capture();
+        byte[]? received = null;
+        var image = new RgbImage(2, 2);
+        var fill = image.FillLater(_ => throw new InvalidOperationException("driver gone"));
+        image.HandOverOnDispose(p => received = p);
+        image.Dispose();
+
+        fill();
+
+        Assert.NotNull(received);
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("driver gone", StringComparison.Ordinal));
+        Assert.Throws<ObjectDisposedException>(() => image.FillLater(_ => { }));
+    }
+
     [Theory]
     [InlineData(65536, 65536)]
     [InlineData(int.MaxValue, 2)]

@@ -1,26 +1,35 @@
 using System.Collections;
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using SkiaSharp;
+using Specchio.Desktop.Gallery;
 using Specchio.Engine;
 
 namespace Specchio.Benchmarks.Rendering.Window;
 
 /// <summary>
 /// The baselines of a snapshot: at the end of a frame, where a snapshot reads, read the same frame
-/// back with the library alone, either through its own screen read or through the bare GL read into a
-/// buffer kept from one read to the next.
+/// back with the library alone, either through its own screen read or through the bare GL read (as
+/// BGRA, the window's layout) into a buffer kept from one read to the next.
 /// </summary>
 public sealed unsafe class BareReadBack : ScriptComponent
 {
-    private const uint GlRgba = 0x1908;
+    // The window's own layout: the driver copies it without converting a pixel.
+    private const uint GlBgra = 0x80E1;
     private const uint GlUnsignedByte = 0x1401;
 
     private byte[] buffer = [];
 
     /// <summary>Reads at the end of the next frame: through raylib's screen read, or the bare GL call.</summary>
-    public void Arm(bool library) => StartTask(ReadAtEndOfFrame(library));
+    public void Arm(bool library) => StartTask(ReadAtEndOfFrame(library, null));
 
-    private IEnumerator ReadAtEndOfFrame(bool library)
+    /// <summary>
+    /// Reads the next frame with the bare GL call at its end, then, still there, encodes it as the
+    /// gallery's PNG straight from the read (Skia takes BGRA) and writes it to <paramref name="path"/>.
+    /// </summary>
+    public void ArmFile(string path) => StartTask(ReadAtEndOfFrame(false, path));
+
+    private IEnumerator ReadAtEndOfFrame(bool library, string? path)
     {
         yield return WaitEndOfFrame.Instance;
         var (width, height) = (Host.Screen.Width, Host.Screen.Height);
@@ -37,13 +46,31 @@ public sealed unsafe class BareReadBack : ScriptComponent
         }
 
         Read(width, height, buffer);
+        if (path is not null)
+        {
+            Write(width, height, buffer, path);
+        }
+    }
+
+    // GL's rows come bottom first: the picture is written upside down, which costs the same.
+    private static void Write(int width, int height, byte[] buffer, string path)
+    {
+        fixed (byte* pixels = buffer)
+        {
+            var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
+            using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
+            using var data = pixmap.Encode(SnapshotEncoding.FastPng) ?? throw new InvalidOperationException("Skia refused the frame");
+            using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+            file.Write(data.AsSpan());
+            file.Flush(flushToDisk: true);
+        }
     }
 
     private static void Read(int width, int height, byte[] buffer)
     {
         fixed (byte* pixels = buffer)
         {
-            ReadPixels()(0, 0, width, height, GlRgba, GlUnsignedByte, pixels);
+            ReadPixels()(0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
         }
     }
 

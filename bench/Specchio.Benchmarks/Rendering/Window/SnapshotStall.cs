@@ -89,11 +89,46 @@ internal static class SnapshotStall
         Console.WriteLine($"plain frame          {basis,7:F2} ms (median of {plain.Count})");
         Console.WriteLine($"snapshot stall       {ours,7:F2} ms");
         Console.WriteLine($"raylib read-back     {libraryStall,7:F2} ms   ratio {ours / libraryStall:F2}");
-        Console.WriteLine($"bare GL read-back    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
+        Console.WriteLine($"bare GL BGRA read    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
         Console.WriteLine($"first snapshot stall {first,7:F2} ms   ratio to bare GL {first / glStall:F2} (over paced frames before it)");
         Console.WriteLine($"paced bare GL read   {pacedGlStall,7:F2} ms   first snapshot ratio {first / pacedGlStall:F2} (both after paced frames)");
         Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
+        KeyToFile(host, controller, bare, gallery, Math.Max(3, rounds / 2));
         return 0;
+    }
+
+    // From the shutter to the PNG complete under its name, against the same frame read bare and
+    // encoded and written at once. After the shot's frame, the next frame's start (the shown frame's
+    // work let go) comes at once, then nothing but the watch for the file.
+    private static void KeyToFile(DesktopHost host, ControllerLivello controller, BareReadBack bare, string gallery, int rounds)
+    {
+        var album = Path.Combine(gallery, ControllerLivello.Album);
+        var ours = new List<double>();
+        var baseline = new List<double>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var files = Directory.GetFiles(album, "*.png").Length;
+            var start = Stopwatch.GetTimestamp();
+            controller.Screenshot();
+            host.RunFrame();
+            host.Runtime.FrameShown();
+            while (Directory.GetFiles(album, "*.png").Length == files)
+            {
+                Thread.Sleep(TimeSpan.FromMilliseconds(0.5));
+            }
+
+            ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Settle(host);
+
+            start = Stopwatch.GetTimestamp();
+            Hidden(host, controller, () => bare.ArmFile(Path.Combine(gallery, "bare.png")));
+            baseline.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            Settle(host);
+        }
+
+        var (app, bareTime) = (Median(ours), Median(baseline));
+        Console.WriteLine($"key to PNG           {app,7:F2} ms (median of {rounds})");
+        Console.WriteLine($"bare read+encode+write {bareTime,5:F2} ms   ratio {app / bareTime:F2}");
     }
 
     private static double Snapshot(DesktopHost host, ControllerLivello controller, LargeAllocations large, out int largeCount)
