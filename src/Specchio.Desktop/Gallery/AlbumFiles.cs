@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Specchio.Desktop.Files;
 
 namespace Specchio.Desktop.Gallery;
 
@@ -66,12 +67,16 @@ internal static class AlbumFiles
     /// Writes <paramref name="content"/> to a temporary file in the album, then gives it the first numbered
     /// name that does not exist yet; returns the final path. Throws on a write failure, leaving no file behind.
     /// </summary>
-    public static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content)
+    public static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content) =>
+        StoreUnique(albumFolder, pattern, content, StaleTemporaries.NewPath);
+
+    /// <summary>The same, with the temporary names taken from <paramref name="newTemporary"/> (given the folder).</summary>
+    internal static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content, Func<string, string> newTemporary)
     {
-        var temporary = StaleTemporaries.NewPath(albumFolder);
+        var stream = AtomicFile.CreateTemporary(albumFolder, out var temporary, newTemporary);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (stream)
             {
                 stream.Write(content);
                 stream.Flush(flushToDisk: true);
@@ -99,19 +104,7 @@ internal static class AlbumFiles
         }
         finally
         {
-            DeleteQuietly(temporary);
-        }
-    }
-
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The album went away with it; nothing is left to clean.
+            AtomicFile.DeleteQuietly(temporary);
         }
     }
 }

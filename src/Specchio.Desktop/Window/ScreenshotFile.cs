@@ -1,4 +1,5 @@
 using SkiaSharp;
+using Specchio.Desktop.Files;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
@@ -24,32 +25,18 @@ internal static class ScreenshotFile
         }
 
         var full = Path.GetFullPath(path);
-        var partial = full + ".part";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(partial, png);
-            File.Move(partial, full, overwrite: true);
+            AtomicFile.WriteAllBytes(full, png);
             Log.Info($"FINESTRA: schermata salvata in \"{full}\" ({frame.Width}×{frame.Height})");
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"FINESTRA: impossibile salvare la schermata in \"{full}\": {e.Message}", e);
-            TryDelete(partial);
+            // A path that cannot be written is the caller's condition, not a fault: the reason, no trace.
+            Log.Error($"FINESTRA: impossibile salvare la schermata in \"{full}\": {e.Message}");
             return false;
-        }
-    }
-
-    private static void TryDelete(string file)
-    {
-        try
-        {
-            File.Delete(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"FINESTRA: impossibile rimuovere \"{file}\": {e.Message}", e);
         }
     }
 }

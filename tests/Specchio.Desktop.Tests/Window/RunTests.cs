@@ -61,7 +61,25 @@ public class RunTests(DesktopWindowFixture window)
 
         Assert.Equal(1, host.Run());
         Assert.Single(log.Texts(LogLevel.Error));
+        Assert.All(log.Entries, e => Assert.Null(e.Exception));
         Assert.Equal("not a folder", File.ReadAllText(blocker));
+    }
+
+    [SkippableFact]
+    public void AScreenshotNeverWritesThroughALinkPlantedBesideIt()
+    {
+        var folder = DesktopWindowFixture.TemporaryFolder();
+        var (file, victim) = (Path.Combine(folder, "shot.png"), Path.Combine(folder, "victim"));
+        File.WriteAllText(victim, "mine");
+        File.CreateSymbolicLink(file + ".part", victim);
+        var host = window.StartHost(
+            TestScenes.Single(() => TestScenes.CameraAndPlane()),
+            command: c => c with { QuitAfterSeconds = 0, ScreenshotPath = file });
+
+        Assert.Equal(0, host.Run());
+        Assert.Equal("mine", File.ReadAllText(victim));
+        using var saved = SKBitmap.Decode(file);
+        Assert.Equal((host.Frame.Width, host.Frame.Height), (saved.Width, saved.Height));
     }
 
     [SkippableFact]
