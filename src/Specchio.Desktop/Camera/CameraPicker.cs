@@ -67,6 +67,17 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
         }
     }
 
+    public bool HasNewFrame
+    {
+        get
+        {
+            lock (gate)
+            {
+                return current?.HasNewFrame ?? false;
+            }
+        }
+    }
+
     public bool TryTakeNewFrame(out RgbaFrame frame)
     {
         lock (gate)

@@ -38,6 +38,8 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
 
     public bool TryTakeNewFrame(out RgbaFrame frame) => picker.TryTakeNewFrame(out frame);
 
+    public bool HasNewFrame => picker.HasNewFrame;
+
     /// <summary>Asks for the next camera; the switch happens on the switcher's thread.</summary>
     public void SelectNext()
     {

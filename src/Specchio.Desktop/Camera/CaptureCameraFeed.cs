@@ -71,6 +71,8 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
 
     public bool TryTakeNewFrame(out RgbaFrame frame) => exchange.TryTake(out frame);
 
+    public bool HasNewFrame => exchange.HasNewFrame;
+
     /// <summary>Notices a silent camera and retries a lost one; runs every second on its own.</summary>
     public void Watch()
     {

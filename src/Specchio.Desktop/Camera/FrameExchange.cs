@@ -9,12 +9,15 @@ internal sealed class FrameExchange
     private readonly object gate = new();
     private RgbaFrame pending = new(0, 0);
     private RgbaFrame front = new(0, 0);
-    private bool fresh;
+    private volatile bool fresh;
     private long sequence;
     private volatile bool hasFrame;
 
     /// <summary>The buffer only the producer touches; fill it, then call <see cref="Publish"/>.</summary>
     public RgbaFrame BackBuffer { get; private set; } = new(0, 0);
+
+    /// <summary>True while a frame published has not been taken yet; any thread may ask.</summary>
+    public bool HasNewFrame => fresh;
 
     /// <summary>True once a frame has been published.</summary>
     public bool HasFrame => hasFrame;

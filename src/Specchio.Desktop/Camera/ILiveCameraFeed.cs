@@ -11,6 +11,12 @@ public interface ILiveCameraFeed : ICameraFeed, IDisposable
     /// </summary>
     bool TryTakeNewFrame(out RgbaFrame frame);
 
+    /// <summary>
+    /// Whether <see cref="TryTakeNewFrame"/> would give a new frame now; any thread may ask. A feed that
+    /// cannot tell says true, so a window waiting for its next frame never waits on it.
+    /// </summary>
+    bool HasNewFrame => true;
+
     /// <summary>Text to show on screen about the camera's state (lost, none found…); null when all is well.</summary>
     string? Notice { get; }
 

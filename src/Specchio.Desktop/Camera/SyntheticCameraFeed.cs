@@ -4,8 +4,9 @@ using Specchio.Engine;
 namespace Specchio.Desktop.Camera;
 
 /// <summary>
-/// A live feed that needs no camera: a moving picture drawn on its own thread, at most about 30 fps and
-/// never faster than the frames are taken, so a window at 24 fps costs 24 pictures a second.
+/// A live feed that needs no camera: a moving picture drawn on its own thread at about 30 fps, free
+/// running like a camera's sensor whether or not the frames are taken, so a picture on screen is as
+/// old as a camera's would be.
 /// </summary>
 internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 {
@@ -13,7 +14,6 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 
     private readonly FrameExchange exchange = new();
     private readonly CancellationTokenSource stopping = new();
-    private readonly SemaphoreSlim wanted = new(1, 1);
     private readonly Thread thread;
     private readonly int width;
     private readonly int height;
@@ -30,21 +30,9 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 
     public string? Notice => null;
 
-    public bool TryTakeNewFrame(out RgbaFrame frame)
-    {
-        if (!exchange.TryTake(out frame))
-        {
-            return false;
-        }
+    public bool HasNewFrame => exchange.HasNewFrame;
 
-        // The next picture is drawn once this one has been taken.
-        if (!stopping.IsCancellationRequested && wanted.CurrentCount == 0)
-        {
-            wanted.Release();
-        }
-
-        return true;
-    }
+    public bool TryTakeNewFrame(out RgbaFrame frame) => exchange.TryTake(out frame);
 
     public void Dispose()
     {
@@ -56,7 +44,6 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
         stopping.Cancel();
         thread.Join();
         stopping.Dispose();
-        wanted.Dispose();
     }
 
     private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
@@ -68,15 +55,6 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
         var next = TimeSpan.Zero;
         do
         {
-            try
-            {
-                wanted.Wait(stopping.Token);
-            }
-            catch (OperationCanceledException)
-            {
-                return;
-            }
-
             try
             {
                 var frame = exchange.BackBuffer;

@@ -18,19 +18,19 @@ public class SyntheticCameraFeedTests
         Assert.NotEqual(first.Pixels, later.Pixels);
     }
 
-    // A window that shows fewer frames than the feed could draw gets only the pictures it takes.
+    // Like a camera's sensor it runs at its own pace, taken or not: a picture taken is a fresh one.
     [Fact]
-    public void NoPictureIsDrawnUntilTheLastOneWasTaken()
+    public void PicturesComeAtTheFeedsOwnRateWhetherTakenOrNot()
     {
         using var feed = new SyntheticCameraFeed(64, 36);
         var first = WaitForNewFrame(feed).Sequence;
 
-        Thread.Sleep(300);
+        Thread.Sleep(400);
+        Assert.True(feed.HasNewFrame);
         var second = WaitForNewFrame(feed).Sequence;
-        Thread.Sleep(300);
-        var third = WaitForNewFrame(feed).Sequence;
 
-        Assert.Equal((first + 1, first + 2), (second, third));
+        // About twelve at 30 a second; a loaded machine may draw a few late, never none.
+        Assert.InRange(second - first, 4, 14);
     }
 
     [Fact]
