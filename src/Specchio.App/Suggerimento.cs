@@ -113,6 +113,11 @@ public class Suggerimento : ScriptComponent
         var (cos, sin) = (MathF.Abs(MathF.Cos(radianti)), MathF.Abs(MathF.Sin(radianti)));
         var mezzo = new Vec2(((cos * dimensione.X) + (sin * dimensione.Y)) / 2f, ((sin * dimensione.X) + (cos * dimensione.Y)) / 2f);
 
+        // In a window narrower (or lower) than the turned card, it shrinks to fit instead of being cut off.
+        var riduzione = MathF.Min(1f, MathF.Min(larghezzaSchermo / (2f * mezzo.X), altezzaSchermo / (2f * mezzo.Y)));
+        scheda.Transform.LocalScale = new Vec3(riduzione, riduzione, 1f);
+        mezzo *= riduzione;
+
         // Canvas units from the bottom-left corner, y up.
         var x = puntatore.X / scala;
         var y = altezzaSchermo - (puntatore.Y / scala);
