@@ -4,6 +4,9 @@ namespace Specchio.App;
 
 public partial class ControllerLivello
 {
+    /// <summary>True while the tutorial or the exit menu is shown: then only the panel's own keys act.</summary>
+    public bool PannelloAperto => Mostrato(tutorialContainer) || Mostrato(esciMenu);
+
     /// <summary>Shows the tutorial.</summary>
     public void MostraTutorial()
     {
@@ -40,6 +43,8 @@ public partial class ControllerLivello
             }
         }
     }
+
+    private static bool Mostrato(SceneObject? pannello) => pannello.IsAlive() && pannello.ActiveInHierarchy;
 
     // A missing reference is a fault of the scene; it is skipped rather than stopping the frame.
     private static void Attiva(SceneObject? oggetto, bool attivo)

@@ -5,7 +5,8 @@ namespace Specchio.App;
 /// <summary>
 /// The exit menu's keyboard: a focus ring on "stay" (first) or "quit", moved by Left and Right (in the card's own
 /// frame, as it turns with the device) and cycled by Tab;
-/// Enter presses the focused choice, N stays, Y quits. Its keys act only while the menu is shown.
+/// Enter presses the focused choice, N stays, Y quits, and so does the initial of "yes" in the menu's language
+/// (S, "Sì", in Italian). Its keys act only while the menu is shown.
 /// </summary>
 public class MenuUscita : ScriptComponent
 {
@@ -20,6 +21,9 @@ public class MenuUscita : ScriptComponent
 
     /// <summary>The ring drawn around the focused choice, a sibling of the choices.</summary>
     public SceneObject? anello;
+
+    /// <summary>The initial of "yes" in the menu's language, which quits as Y does.</summary>
+    public Key tastoSi = Key.Y;
 
     /// <summary>True while "quit" has the focus.</summary>
     public bool IsEsciFocalizzato { get; private set; }
@@ -51,7 +55,8 @@ public class MenuUscita : ScriptComponent
             Focalizza(!IsEsciFocalizzato);
         }
 
-        if (input.WasKeyPressed(Key.Y) || (input.WasKeyPressed(Key.Enter) && IsEsciFocalizzato))
+        if (input.WasKeyPressed(Key.Y) || input.WasKeyPressed(tastoSi)
+            || (input.WasKeyPressed(Key.Enter) && IsEsciFocalizzato))
         {
             controller.Esci();
         }

@@ -11,7 +11,7 @@ public partial class VistaSpecchio
     protected override void OnFrame()
     {
         var input = Host.Input;
-        if (PannelloAperto())
+        if (controller.IsAlive() && controller.PannelloAperto)
         {
             trascina = false;
             return;
@@ -80,11 +80,6 @@ public partial class VistaSpecchio
             ultimoPunto = input.PointerPosition;
         }
     }
-
-    private bool PannelloAperto() =>
-        controller.IsAlive()
-        && ((controller.tutorialContainer.IsAlive() && controller.tutorialContainer.ActiveSelf)
-            || (controller.esciMenu.IsAlive() && controller.esciMenu.ActiveSelf));
 
     // Screen pixels (y down from the top left) to half-view units (y up from the middle).
     private static Vec2 InVista(Vec2 pixel)

@@ -102,6 +102,7 @@ internal static partial class ScenaProva
         tastiera.resta = resta;
         tastiera.esci = esci;
         tastiera.anello = anello;
+        tastiera.tastoSi = Testi.Lingua == Lingua.Italiano ? Key.S : Key.Y;
 
         menu.SetActive(false);
         controller.esciMenu = menu;

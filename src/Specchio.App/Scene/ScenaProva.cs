@@ -86,6 +86,7 @@ internal static partial class ScenaProva
         var anteprima = CostruisciAnteprima(pulsanti, controller);
         var fotocamera = Interfaccia.Icona("Fotocamera", pulsanti, new Vec2(1f, 1f), new Vec2(-58f, -150f), 60f, SceltaFotocamera.Icona);
         var scelta = controller.SceneObject.AddComponent<SceltaFotocamera>();
+        scelta.controller = controller;
         Interfaccia.Pulsante(fotocamera, scelta, nameof(SceltaFotocamera.CambiaFotocamera), scelta.CambiaFotocamera);
         controller.pulsanti = pulsanti;
 

@@ -7,7 +7,7 @@ public class CameraChoiceTests
     [Fact]
     public void CAndTheCameraIconEachAskForTheNextCameraOnceAndTheMirrorStaysAsItWas()
     {
-        var feed = new SwitchingFeed();
+        var feed = new SwitchingFeed { HasFirstFrame = true };
         using var host = HostRuntime.Create(new HostOptions { CameraFeed = feed });
         var started = 0;
         host.CameraLayer.CameraStarted += () => started++;
@@ -35,7 +35,7 @@ public class CameraChoiceTests
     [Fact]
     public void TheCameraIconHidesWithTheOthers()
     {
-        using var host = HostRuntime.Create(new HostOptions { CameraFeed = new SwitchingFeed() });
+        using var host = HostRuntime.Create(new HostOptions { CameraFeed = new SwitchingFeed { HasFirstFrame = true } });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Step(0.02f);
@@ -44,14 +44,5 @@ public class CameraChoiceTests
         controller.HideUI();
 
         Assert.False(controller.icone.Single(o => o!.Name == "Fotocamera")!.ActiveSelf);
-    }
-
-    private sealed class SwitchingFeed : ICameraFeed
-    {
-        public int Switches { get; private set; }
-
-        public bool HasFirstFrame => true;
-
-        public void SelectNext() => Switches++;
     }
 }

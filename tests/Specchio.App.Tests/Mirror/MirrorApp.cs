@@ -13,6 +13,7 @@ internal sealed class MirrorApp : IDisposable
             ScreenWidth = width,
             ScreenHeight = height,
             Gallery = Gallery,
+            CameraFeed = Camera,
             Accelerometer = Accelerometer,
             ScreenCapture = new FakeScreenCapture { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) },
         });
@@ -25,6 +26,8 @@ internal sealed class MirrorApp : IDisposable
     public HostRuntime Runtime { get; }
 
     public AnsweringGallery Gallery { get; } = new();
+
+    public SwitchingFeed Camera { get; } = new();
 
     public FakeAccelerometer Accelerometer { get; } = new();
 

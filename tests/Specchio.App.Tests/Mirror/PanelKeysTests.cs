@@ -13,7 +13,7 @@ public class PanelKeysTests
     public static TheoryData<Panel, Key> KeysBehindPanels()
     {
         var data = new TheoryData<Panel, Key>();
-        foreach (var key in new[] { Key.H, Key.V, Key.Space, Key.Tab, Key.O, Key.F1 })
+        foreach (var key in new[] { Key.H, Key.V, Key.Space, Key.Tab, Key.O, Key.C, Key.F1 })
         {
             data.Add(Panel.ExitMenu, key);
             if (key != Key.F1)
@@ -45,6 +45,7 @@ public class PanelKeysTests
 
         Assert.Equal(scale, c.piano.LocalScale);
         Assert.Equal(saves, app.Gallery.Saves);
+        Assert.Equal(0, app.Camera.Switches);
         Assert.All(c.icone, icon => Assert.True(icon!.ActiveSelf));
         Assert.Empty(app.Gallery.Shown);
         Assert.Equal(panel == Panel.Tutorial, c.tutorialContainer!.ActiveSelf);
@@ -65,6 +66,34 @@ public class PanelKeysTests
 
         Assert.False(app.Controller.tutorialContainer!.ActiveSelf);
         Assert.False(app.Controller.esciMenu!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Lingua.Italiano, "S", true)]
+    [InlineData(Lingua.Italiano, "Y", true)]
+    [InlineData(Lingua.Inglese, "Y", true)]
+    [InlineData(Lingua.Inglese, "S", false)]
+    public void YesInTheLanguageShownConfirmsTheExitMenu(Lingua lingua, string key, bool quits)
+    {
+        var before = Testi.Lingua;
+        Testi.Lingua = lingua;
+        MirrorApp app;
+        try
+        {
+            app = new MirrorApp();
+        }
+        finally
+        {
+            Testi.Lingua = before;
+        }
+
+        using (app)
+        {
+            app.Press(Key.Escape);
+            app.Press(Enum.Parse<Key>(key));
+
+            Assert.Equal(quits, app.Runtime.Application.QuitRequested);
+        }
     }
 
     [Theory]
