@@ -63,8 +63,8 @@ public class NetworkManager
 
     /// <summary>
     /// The frame task of one check, not yet started: a GET of <paramref name="urlDaTestare"/>
-    /// awaited frame by frame. A network error or a status of 400 or above is a failure; the body
-    /// is never read.
+    /// awaited frame by frame. A network error or any status outside 200..299 (a redirect that was
+    /// not followed included) is a failure; the body is never read.
     /// </summary>
     /// <param name="callbackSuccesso">Called after success, if given.</param>
     /// <param name="callbackFallimento">Called after failure, if given.</param>
@@ -126,6 +126,8 @@ public class NetworkManager
             return richiesta.Error;
         }
 
-        return richiesta.StatusCode >= 400 ? "HTTP " + richiesta.StatusCode : null;
+        // Only an answer of the 2xx family is the test file: a captive portal's redirect or any other
+        // answer the request did not follow means the host was not reached.
+        return richiesta.StatusCode is >= 200 and < 300 ? null : "HTTP " + richiesta.StatusCode;
     }
 }

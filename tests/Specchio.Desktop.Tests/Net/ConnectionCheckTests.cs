@@ -35,6 +35,12 @@ public sealed class ConnectionCheckTests : IDisposable
     [InlineData("silent", 0, false)]
     [InlineData("silent", -1, false)]
     [InlineData("ok", int.MaxValue, true)]
+    [InlineData("odd", 20, false)]
+    [InlineData("bare301", 20, false)]
+    [InlineData("bare302", 20, false)]
+    [InlineData("bare303", 20, false)]
+    [InlineData("bare307", 20, false)]
+    [InlineData("bare308", 20, false)]
     public void EachCheckEndsWithTheRightVerdict(string path, int tempoTimeOut, bool connected)
     {
         Check(server.Prefix + path, tempoTimeOut);

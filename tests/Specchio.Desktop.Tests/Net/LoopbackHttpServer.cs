@@ -6,8 +6,8 @@ namespace Specchio.Desktop.Tests.Net;
 /// <summary>
 /// An HTTP server on 127.0.0.1 that answers by path: "ok" (200, "ciao"), "empty" (200), "odd" (399,
 /// no redirect), "bad" (400), "missing" (404), "broken" (500), "silent" (never answers), "loop" (302 to itself), "hop" (302 to "ok"),
-/// "huge" (200 with a body of gigabytes, streamed until the client hangs up) and "stall" (200
-/// headers, then a body that never comes).
+/// "huge" (200 with a body of gigabytes, streamed until the client hangs up), "stall" (200
+/// headers, then a body that never comes) and "bare301" … "bare308" (that redirect status without a Location).
 /// </summary>
 internal sealed class LoopbackHttpServer : IDisposable
 {
@@ -106,6 +106,9 @@ internal sealed class LoopbackHttpServer : IDisposable
                     break;
                 case "broken":
                     response.StatusCode = 500;
+                    break;
+                case var bare when bare.StartsWith("bare", StringComparison.Ordinal):
+                    response.StatusCode = int.Parse(bare["bare".Length..], System.Globalization.CultureInfo.InvariantCulture);
                     break;
                 case "ok":
                     await response.OutputStream.WriteAsync("ciao"u8.ToArray());
