@@ -17,6 +17,7 @@ public class QuitSignalTests
     [InlineData(1, 129)]
     public async Task ASignalDuringASaveFinishesThePhotoAndExitsWithTheSignalsCode(int signal, int exitCode)
     {
+        Skip.If(IgnoredHere(signal), $"this test run ignores signal {signal} (a shell's background job does so for SIGINT), and the child inherits that: a program started so rightly never sees it");
         var folder = DesktopWindowFixture.TemporaryFolder();
         using var probe = await Probe.StartAsync(folder, writerDelayMs: 1500);
 
@@ -55,6 +56,19 @@ public class QuitSignalTests
         Assert.Equal(143, code);
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 5);
         Assert.False(File.Exists(Path.Combine(folder, "GalleryTest", "My img 1.png")));
+    }
+
+    // A signal ignored when a process starts stays ignored in what it starts; /proc tells which are.
+    private static bool IgnoredHere(int signal)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null
+            && (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture) & (1UL << (signal - 1))) != 0;
     }
 
     [DllImport("libc", EntryPoint = "kill")]
