@@ -7,6 +7,8 @@ cd "$(dirname "$0")/.."
 out=${1:-docs/shots}
 mkdir -p "$out"
 work=$(mktemp -d)
+# The pictures start from the default settings, whatever the user keeps.
+export XDG_CONFIG_HOME="$work/config"
 trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
 
 dotnet build src/Specchio.Desktop -c Release -nologo -v quiet >/dev/null

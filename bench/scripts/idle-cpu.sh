@@ -19,6 +19,8 @@ exec 3>"$fd"
 Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 </dev/null &
 xvfb=$!
 gallery=$(mktemp -d)
+# The user's kept settings (a light ring, a camera mode) would change what is measured.
+export XDG_CONFIG_HOME="$gallery/config"
 trap 'kill $xvfb 2>/dev/null || true; rm -rf "$fd" "$gallery"' EXIT
 for _ in $(seq 1 100); do [ -s "$fd" ] && break; sleep 0.05; done
 export DISPLAY=":$(cat "$fd")"

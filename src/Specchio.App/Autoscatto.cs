@@ -36,6 +36,11 @@ public class Autoscatto : ScriptComponent
     {
         Annulla();
         scelta = (scelta + 1) % Durate.Length;
+        if (controller.IsAlive())
+        {
+            controller.impostazioni.Autoscatto = Secondi;
+        }
+
         MostraEtichetta();
     }
 
@@ -69,6 +74,8 @@ public class Autoscatto : ScriptComponent
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        // The time kept from an earlier run; one the timer does not offer reads as off.
+        scelta = controller.IsAlive() ? Math.Max(0, Array.IndexOf(Durate, controller.impostazioni.Autoscatto)) : 0;
         Mostra(false);
         MostraEtichetta();
     }

@@ -36,10 +36,13 @@ public class AvvisoSalvataggio : ScriptComponent
     /// <summary>True while the notice tells of a failure.</summary>
     public bool IsFallito { get; private set; }
 
-    /// <summary>Tells that <paramref name="file"/> was saved, and into which folder when known.</summary>
-    public void Riuscito(string file, string? cartella)
+    /// <summary>
+    /// Tells that <paramref name="file"/> was saved, into which folder when known, and whether it was
+    /// saved with the left–right flip undone.
+    /// </summary>
+    public void Riuscito(string file, string? cartella, bool nonSpecchiata = false)
     {
-        Scrivi(false, Testi.Get("Salvato.Testo"), cartella is null ? file : Testi.Format("Salvato.Dove", file, cartella));
+        Scrivi(false, Testi.Get(nonSpecchiata ? "Salvato.NonSpecchiata" : "Salvato.Testo"), cartella is null ? file : Testi.Format("Salvato.Dove", file, cartella));
     }
 
     /// <summary>Tells that the photo was not saved and why.</summary>

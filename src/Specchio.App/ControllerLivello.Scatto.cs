@@ -8,7 +8,6 @@ public partial class ControllerLivello
 {
     /// <summary>The gallery album the snapshots go to.</summary>
     public const string Album = "GalleryTest";
-    private const string SchemaNome = "My img {0}.png";
     private const float BloccoScatto = 0.8f;
     private const float OpacitaInAttesa = 0.4f;
     private const int LatoMiniatura = 256;
@@ -27,6 +26,13 @@ public partial class ControllerLivello
             StartTask(TakeScreenshotAndSave());
         }
     }
+
+    /// <summary>
+    /// True when what is saved now, a photo (or a recording), undoes the left–right flip: the user
+    /// asked for pictures as the camera sees and the image on screen is mirrored.
+    /// </summary>
+    public bool SalvaNonSpecchiata =>
+        impostazioni.Salvata == FotoSalvata.ComeFotocamera && piano.IsAlive() && piano.LocalScale.X < 0f;
 
     /// <summary>Opens the last saved photo in the system's image viewer; nothing before the first.</summary>
     public void ApriUltimaFoto()
@@ -53,13 +59,19 @@ public partial class ControllerLivello
         var altezza = Host.Screen.Height;
         var immagine = new RgbImage(larghezza, altezza, mipmaps: false);
         immagine.ReadScreen(new RectInt(0, 0, larghezza, altezza), 0, 0);
+        var nonSpecchiata = SalvaNonSpecchiata;
+        if (nonSpecchiata)
+        {
+            RigheSpecchiate.Ribalta(immagine.Pixels, larghezza, altezza);
+        }
+
         immagine.Apply();
 
         // The flash and the punch answer the shutter at once; the notice waits for the real outcome.
         // The thumbnail is made once this frame is on screen, so the frame only reads it.
         var miniatura = new MiniaturaInArrivo(immagine, LatoMiniatura, Host.Runtime.StartAfterFrame);
-        var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, SchemaNome,
-            (salvata, testo) => MostraEsito(salvata, testo, miniatura));
+        var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, impostazioni.SchemaNome,
+            (salvata, testo) => MostraEsito(salvata, testo, miniatura, nonSpecchiata));
         Log.Info("Permission result: " + risultato);
 
         StartTask(AttivaSalvatoTask());
@@ -94,7 +106,7 @@ public partial class ControllerLivello
     }
 
     // The gallery's answer, on the main thread: the notice tells what really happened.
-    private void MostraEsito(bool salvata, string testo, MiniaturaInArrivo miniatura)
+    private void MostraEsito(bool salvata, string testo, MiniaturaInArrivo miniatura, bool nonSpecchiata)
     {
         if (!this.IsAlive() || !salvata || !anteprima.IsAlive())
         {
@@ -110,7 +122,7 @@ public partial class ControllerLivello
         var avviso = salvatoObj.IsAlive() ? salvatoObj.GetComponent<AvvisoSalvataggio>() : null;
         if (salvata)
         {
-            avviso?.Riuscito(Path.GetFileName(testo), cartella);
+            avviso?.Riuscito(Path.GetFileName(testo), cartella, nonSpecchiata);
             if (anteprima.IsAlive())
             {
                 // Made long since by the time a photo is written; only a gallery that answers at once makes it here.

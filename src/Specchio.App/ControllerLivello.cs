@@ -13,6 +13,9 @@ public partial class ControllerLivello : ScriptComponent
     /// <summary>The camera background plane; found when the camera has started.</summary>
     public Transform? piano;
 
+    /// <summary>The user's choices: the flips are kept there, the snapshots read their format and way round.</summary>
+    public Impostazioni impostazioni = new();
+
     /// <summary>The group of on-screen buttons, hidden while a snapshot is taken.</summary>
     public SceneObject? pulsanti;
 
@@ -120,6 +123,7 @@ public partial class ControllerLivello : ScriptComponent
         {
             this.piano = piano.Transform;
             this.piano.LocalScale *= 1.05f;
+            ApplicaRibaltamenti();
         }
         else
         {
@@ -136,6 +140,7 @@ public partial class ControllerLivello : ScriptComponent
         {
             var s = piano.LocalScale;
             piano.LocalScale = orientamento == Orientamento.Portrait ? s.WithZ(-s.Z) : s.WithX(-s.X);
+            RicordaRibaltamenti();
         }
     }
 
@@ -146,7 +151,24 @@ public partial class ControllerLivello : ScriptComponent
         {
             var s = piano.LocalScale;
             piano.LocalScale = orientamento == Orientamento.Portrait ? s.WithX(-s.X) : s.WithZ(-s.Z);
+            RicordaRibaltamenti();
         }
+    }
+
+    // The flips kept from an earlier run come back on the plane as the camera starts.
+    private void ApplicaRibaltamenti()
+    {
+        var s = piano!.LocalScale;
+        piano.LocalScale = new Vec3(
+            MathF.Abs(s.X) * (impostazioni.SpecchioOrizzontale ? -1f : 1f),
+            s.Y,
+            MathF.Abs(s.Z) * (impostazioni.SpecchioVerticale ? -1f : 1f));
+    }
+
+    private void RicordaRibaltamenti()
+    {
+        impostazioni.SpecchioOrizzontale = piano!.LocalScale.X < 0f;
+        impostazioni.SpecchioVerticale = piano.LocalScale.Z < 0f;
     }
 
     /// <summary>Sets the host's target frame rate.</summary>

@@ -7,7 +7,8 @@ namespace Specchio.App;
 /// What makes the screen a better mirror: zoom and pan (a view transform of the scene camera, so the
 /// plane, its flips and its enlargement keep their meaning), freezing the image, a light ring around
 /// the window in <see cref="LivelliLuce"/> strengths and a framing guide. The window draws the ring and
-/// the guide from this state; the badges are interface elements. Nothing is kept after the app ends.
+/// the guide from this state; the badges are interface elements. The ring's strength is one of the
+/// user's choices (<see cref="ControllerLivello.impostazioni"/>); the zoom and the freeze are not kept.
 /// </summary>
 public partial class VistaSpecchio : ScriptComponent
 {
@@ -108,13 +109,28 @@ public partial class VistaSpecchio : ScriptComponent
     }
 
     /// <summary>The light ring's next strength, off after the brightest.</summary>
-    public void CambiaLuce() => Luce = (Luce + 1) % (LivelliLuce + 1);
+    public void CambiaLuce()
+    {
+        Luce = (Luce + 1) % (LivelliLuce + 1);
+        if (controller.IsAlive())
+        {
+            controller.impostazioni.Luce = Luce;
+        }
+    }
 
     /// <summary>Switches the framing guide on or off.</summary>
     public void MostraGuida() => Guida = !Guida;
 
     /// <inheritdoc/>
-    protected override void OnStart() => MostraDistintivi();
+    protected override void OnStart()
+    {
+        if (controller.IsAlive())
+        {
+            Luce = Math.Clamp(controller.impostazioni.Luce, 0, LivelliLuce);
+        }
+
+        MostraDistintivi();
+    }
 
     private void ApplicaZoom(float zoom)
     {

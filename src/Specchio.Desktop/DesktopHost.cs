@@ -11,6 +11,7 @@ using Specchio.Desktop.Power;
 using Specchio.Desktop.Quit;
 using Specchio.Desktop.Rendering;
 using Specchio.Desktop.Sensors;
+using Specchio.Desktop.Settings;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -22,6 +23,9 @@ namespace Specchio.Desktop;
 /// </summary>
 internal sealed class DesktopHost : IDisposable
 {
+    // Choices are looked at a few times a second: often enough to be written as they are made.
+    private static readonly TimeSpan SettingsLookInterval = TimeSpan.FromSeconds(0.25);
+
     private readonly DesktopHostOptions options;
     private readonly FrameTarget frame = new();
     private readonly WindowInput input = new();
@@ -38,6 +42,8 @@ internal sealed class DesktopHost : IDisposable
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly QuitLatch quit;
     private readonly List<IPendingWork> pendingWork = [];
+    private readonly Stopwatch sinceSettingsLook = Stopwatch.StartNew();
+    private string? lastCamera;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options)
@@ -47,7 +53,8 @@ internal sealed class DesktopHost : IDisposable
         Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
-        RaylibWindow.Open(options.Command.Fullscreen);
+        RaylibWindow.Open(options.Command.Fullscreen, options.Placement);
+        ApplyWindowManners();
         camera = new CameraBackground(options.CameraFeed
             ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
@@ -83,6 +90,9 @@ internal sealed class DesktopHost : IDisposable
         }
 
         pacer.Apply(Runtime.Application.TargetFrameRate);
+
+        // What this run starts from: only what changes after this is the user's choice.
+        options.Settings?.Show(ObserveSettings());
     }
 
     public HostRuntime Runtime { get; }
@@ -180,6 +190,12 @@ internal sealed class DesktopHost : IDisposable
 
         Runtime.Step(deltaTime);
         pacer.Apply(Runtime.Application.TargetFrameRate);
+        ApplyWindowManners();
+        if (options.Settings is { } keeper && sinceSettingsLook.Elapsed >= SettingsLookInterval)
+        {
+            sinceSettingsLook.Restart();
+            keeper.Show(ObserveSettings());
+        }
 
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
@@ -205,6 +221,11 @@ internal sealed class DesktopHost : IDisposable
         }
 
         disposed = true;
+        if (options.Settings is { } keeper)
+        {
+            keeper.Show(ObserveSettings());
+            keeper.Flush();
+        }
 
         // Work the last frame left (a photo's thumbnail, which holds the photo's pixels from the
         // gallery) starts before the wait for the photos.
@@ -217,6 +238,30 @@ internal sealed class DesktopHost : IDisposable
         renderer.Dispose();
         font.Dispose();
         (sounds as IDisposable)?.Dispose();
+    }
+
+    // The window's manners follow the choices, live; both are cleared on a window a test host reuses.
+    private void ApplyWindowManners()
+    {
+        RaylibWindow.SetState(ConfigFlags.TopmostWindow, options.Impostazioni.SempreInPrimoPiano);
+        RaylibWindow.SetState(ConfigFlags.UndecoratedWindow, options.Impostazioni.SenzaBordi);
+    }
+
+    private UserSettings ObserveSettings()
+    {
+        // A camera standing in for a missing one is no choice: the one asked for stays kept.
+        if (camera.Feed is CameraSwitcher { HasFirstFrame: true } switcher)
+        {
+            lastCamera = switcher.Status switch
+            {
+                { Reason: NoCameraReason.None } status => status.Index.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                { Reason: NoCameraReason.Chosen } => "synthetic",
+                _ => lastCamera,
+            };
+        }
+
+        return SettingsStartup.Observe(options.Impostazioni, sounds.Muted, lastCamera, gallery.AlbumParent,
+            RaylibWindow.WindowedPlacement, RaylibWindow.IsFullscreen);
     }
 
     // While quitting waits for a photo: the scene as it stopped, with the saving notice over it.

@@ -1,8 +1,11 @@
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
+using Specchio.App;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Quit;
+using Specchio.Desktop.Settings;
+using Specchio.Desktop.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop;
@@ -11,6 +14,15 @@ namespace Specchio.Desktop;
 internal sealed class DesktopHostOptions
 {
     public DesktopOptions Command { get; init; } = new();
+
+    /// <summary>The user's choices the scenes were given; the host applies the window's manners from them and keeps them.</summary>
+    public Impostazioni Impostazioni { get; init; } = new();
+
+    /// <summary>Where the window goes when it opens; null for the default size.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>Keeps the choices between runs; null keeps nothing (tests, unless they test keeping).</summary>
+    public SettingsKeeper? Settings { get; init; }
 
     /// <summary>Registers the scenes; the first registered (or the one set as first) is loaded at start.</summary>
     public required Action<HostScenes> RegisterScenes { get; init; }

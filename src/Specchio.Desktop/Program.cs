@@ -3,6 +3,7 @@ using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Quit;
+using Specchio.Desktop.Settings;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -33,10 +34,23 @@ internal static class Program
             return 1;
         }
 
+        // What the user chose in earlier runs, under what this command line asks for.
+        var settingsPath = SettingsLocation.For(Environment.GetEnvironmentVariable);
+        var reset = outcome.Options.ResetSettings;
+        if (reset)
+        {
+            Log.Info("IMPOSTAZIONI: --reset-settings: parto dalle impostazioni predefinite");
+        }
+
+        var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath);
+        var (command, impostazioni, placement) = SettingsStartup.Apply(outcome.Options, CommandLine.Named(args), kept);
         return WindowRun.Run(new DesktopHostOptions
         {
-            Command = outcome.Options,
-            RegisterScenes = SceneSpecchio.Registra,
+            Command = command,
+            Impostazioni = impostazioni,
+            Placement = placement,
+            Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset),
+            RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
         });
     }
 }

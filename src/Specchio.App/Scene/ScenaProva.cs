@@ -11,7 +11,7 @@ internal static partial class ScenaProva
     /// <summary>Canvas pixels match screen pixels at 1280 × 720 and grow with the window's height.</summary>
     public const float AltezzaRiferimento = 720f;
 
-    public static ControllerLivello Costruisci()
+    public static ControllerLivello Costruisci(Impostazioni impostazioni)
     {
         var telecamera = new SceneObject("Main Camera").AddComponent<SceneCamera>();
         telecamera.Orthographic = true;
@@ -37,6 +37,7 @@ internal static partial class ScenaProva
 
         var controller = new SceneObject("ControllerLivello").AddComponent<ControllerLivello>();
         controller.frequenzaAccelerazione = 0.2f;
+        controller.impostazioni = impostazioni;
 
         // Held upright in landscape is what the first reading finds on a desktop, so nothing turns at start.
         controller.orientamento = ControllerLivello.Orientamento.LandscapeLeft;

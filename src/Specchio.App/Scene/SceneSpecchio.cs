@@ -11,12 +11,16 @@ public static class SceneSpecchio
     /// <summary>The mirror screen.</summary>
     public const string Prova = Prima.ScenaSpecchio;
 
-    /// <summary>Registers both scenes and makes the splash the first one.</summary>
-    public static void Registra(HostScenes scenes)
+    /// <summary>Registers both scenes and makes the splash the first one; the user's choices start at their defaults.</summary>
+    public static void Registra(HostScenes scenes) => Registra(scenes, new Impostazioni());
+
+    /// <summary>Registers both scenes, the mirror screen reading and changing <paramref name="impostazioni"/>.</summary>
+    public static void Registra(HostScenes scenes, Impostazioni impostazioni)
     {
         ArgumentNullException.ThrowIfNull(scenes);
+        ArgumentNullException.ThrowIfNull(impostazioni);
         scenes.Register(Avvio, _ => CostruisciAvvio());
-        scenes.Register(Prova, _ => ScenaProva.Costruisci());
+        scenes.Register(Prova, _ => ScenaProva.Costruisci(impostazioni));
         scenes.FirstScene = Avvio;
     }
 

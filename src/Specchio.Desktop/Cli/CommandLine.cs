@@ -21,6 +21,7 @@ internal static class CommandLine
         ("--gallery DIR", "Uso.Galleria"),
         ("--fullscreen", "Uso.SchermoIntero"),
         ("--mute", "Uso.Muto"),
+        ("--reset-settings", "Uso.AzzeraImpostazioni"),
         ("--quit-after SECONDS", "Uso.EsciDopo"),
         ("--screenshot PATH", "Uso.Screenshot"),
         (LangOption + " it|en", "Uso.Lingua"),
@@ -57,7 +58,7 @@ internal static class CommandLine
                 return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
-            if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version")
+            if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version" or "--reset-settings")
             {
                 if (inlineValue is not null)
                 {
@@ -73,6 +74,7 @@ internal static class CommandLine
                 {
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
+                    "--reset-settings" => options with { ResetSettings = true },
                     _ => options with { ListCameras = true },
                 };
                 continue;
@@ -121,6 +123,24 @@ internal static class CommandLine
         }
 
         return Path.Combine(Path.GetFullPath(gallery ?? FolderGallery.DefaultPicturesFolder()), ControllerLivello.Album);
+    }
+
+    /// <summary>The options <paramref name="args"/> name ("--camera", "--lang", …), values aside: they win over the kept settings.</summary>
+    public static IReadOnlySet<string> Named(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, value) = Split(args[i]);
+            named.Add(name);
+            if (value is null && TakesValue(name))
+            {
+                i++;
+            }
+        }
+
+        return named;
     }
 
     private static (string Name, string? Value) Split(string arg)

@@ -31,4 +31,8 @@ internal sealed record DesktopOptions
 
     /// <summary>PNG file that receives the last frame shown before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Start from the default settings instead of the ones kept from earlier runs.</summary>
+    public bool ResetSettings { get; init; }
+
 }

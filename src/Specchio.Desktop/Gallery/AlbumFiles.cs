@@ -11,6 +11,7 @@ namespace Specchio.Desktop.Gallery;
 internal static class AlbumFiles
 {
     private const int MostNumbersTried = 100_000;
+    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
 
     /// <summary>True for a single plain folder or file name: no separators, no "." or "..", no invalid characters.</summary>
     public static bool IsPlainName(string? name) =>
@@ -65,7 +66,7 @@ internal static class AlbumFiles
 
     /// <summary>
     /// Writes <paramref name="content"/> to a temporary file in the album, then gives it the first numbered
-    /// name that does not exist yet; returns the final path. Throws on a write failure, leaving no file behind.
+    /// name whose number no picture (PNG or JPEG) has yet; returns the final path. Throws on a write failure, leaving no file behind.
     /// </summary>
     public static string StoreUnique(string albumFolder, string pattern, ReadOnlySpan<byte> content) =>
         StoreUnique(albumFolder, pattern, content, StaleTemporaries.NewPath);
@@ -88,7 +89,7 @@ internal static class AlbumFiles
             {
                 var final = Path.Combine(albumFolder, NameFor(pattern, number)
                     ?? throw new IOException($"nome di file non valido: \"{pattern}\""));
-                if (File.Exists(final) || Directory.Exists(final))
+                if (Taken(final))
                 {
                     continue;
                 }
@@ -106,5 +107,21 @@ internal static class AlbumFiles
         {
             AtomicFile.DeleteQuietly(temporary);
         }
+    }
+
+    // A number is taken when a picture of any format has it: "My img 3.jpg" and "My img 3.png" never
+    // stand side by side, so the numbers run on across a change of format.
+    private static bool Taken(string path)
+    {
+        foreach (var extension in PictureExtensions)
+        {
+            var sibling = Path.ChangeExtension(path, extension);
+            if (File.Exists(sibling) || Directory.Exists(sibling))
+            {
+                return true;
+            }
+        }
+
+        return File.Exists(path) || Directory.Exists(path);
     }
 }

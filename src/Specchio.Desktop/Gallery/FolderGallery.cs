@@ -13,7 +13,7 @@ internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnl
 /// <summary>
 /// The gallery as a folder of image files: each album is a sub-folder of the album parent. Saving takes
 /// the image's pixels over when the image is disposed and no longer held (copying them only if it is
-/// still alive at the next frame) and encodes (PNG, or JPEG for a ".jpg" name) and writes them on a background worker,
+/// still alive at the next frame) and encodes (PNG, or JPEG with its EXIF date for a ".jpg" name) and writes them on a background worker,
 /// one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
 public sealed class FolderGallery : IGalleryService, IPendingWork
@@ -104,12 +104,13 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
 
         var (width, height) = (image.Width, image.Height);
+        var taken = DateTimeOffset.Now;
         var pixels = takeOver.Take(image);
         Interlocked.Increment(ref pending);
         lock (gate)
         {
             tail = Task.WhenAll(tail, pixels).ContinueWith(
-                _ => Write(new Snapshot(pixels.Result, width, height, format), albumFolder, namePattern, done),
+                _ => Write(new Snapshot(pixels.Result, width, height, format, taken), albumFolder, namePattern, done),
                 CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
 
@@ -234,7 +235,8 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
             {
                 // Written straight from the encoder's memory.
                 encoded = SnapshotEncoding.TryEncode(snapshot.Rgb, snapshot.Width, snapshot.Height, snapshot.Format,
-                    bytes => result = writer(albumFolder, pattern, bytes));
+                    bytes => result = writer(albumFolder, pattern,
+                        snapshot.Format == SKEncodedImageFormat.Jpeg ? JpegExif.WithCaptureDate(bytes, snapshot.Taken) : bytes));
             }
             finally
             {
@@ -266,5 +268,5 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
     }
 
-    private sealed record Snapshot(byte[] Rgb, int Width, int Height, SKEncodedImageFormat Format);
+    private sealed record Snapshot(byte[] Rgb, int Width, int Height, SKEncodedImageFormat Format, DateTimeOffset Taken);
 }

@@ -16,6 +16,9 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
 
     public CameraTexture Texture => texture;
 
+    /// <summary>The feed the image comes from.</summary>
+    public ILiveCameraFeed Feed => feed;
+
     /// <summary>A line to show over the image (camera lost, reopening...), or null.</summary>
     public string? Notice => feed.Notice;
 

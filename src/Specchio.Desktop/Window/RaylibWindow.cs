@@ -11,14 +11,35 @@ internal static class RaylibWindow
     public const string Title = "Specchio";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
+    public const int MinimumWidth = 160;
+    public const int MinimumHeight = 120;
 
     private const int SettlingFrames = 3;
     private static readonly Lock Gate = new();
     private static bool open;
     private static bool fullscreen;
     private static (int Width, int Height) windowedSize = (DefaultWidth, DefaultHeight);
+    private static (int X, int Y) windowedPosition;
 
     public static bool IsFullscreen => fullscreen;
+
+    /// <summary>Where the window is and how large, or where and how large it comes back when full screen ends.</summary>
+    public static WindowPlacement WindowedPlacement
+    {
+        get
+        {
+            lock (Gate)
+            {
+                if (!open || fullscreen)
+                {
+                    return new WindowPlacement(windowedPosition.X, windowedPosition.Y, windowedSize.Width, windowedSize.Height);
+                }
+
+                var position = Raylib.GetWindowPosition();
+                return new WindowPlacement((int)position.X, (int)position.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            }
+        }
+    }
 
     /// <summary>True when a display is there to open a window on (on Linux, an X display that opens).</summary>
     public static bool DisplayAvailable => DisplayProblem() is null;
@@ -30,8 +51,11 @@ internal static class RaylibWindow
         return !OperatingSystem.IsLinux() || X11Display.IsReachable(display) ? null : Unreachable(display);
     }
 
-    /// <summary>Opens the window, or brings the open one back to the asked size and mode.</summary>
-    public static void Open(bool fullscreenMode)
+    /// <summary>
+    /// Opens the window, or brings the open one back to the asked size and mode; <paramref name="placement"/>
+    /// puts the window (or, in full screen, the window it comes back as) where it was left.
+    /// </summary>
+    public static void Open(bool fullscreenMode, WindowPlacement? placement = null)
     {
         lock (Gate)
         {
@@ -58,7 +82,7 @@ internal static class RaylibWindow
 
                 // Escape is the Back key of the app, never a way out of the window.
                 Raylib.SetExitKey(KeyboardKey.Null);
-                Raylib.SetWindowMinSize(160, 120);
+                Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
 
                 // The host paces the frames itself, so that it can read input while it waits.
                 Raylib.SetTargetFPS(0);
@@ -70,6 +94,22 @@ internal static class RaylibWindow
             }
 
             windowedSize = (DefaultWidth, DefaultHeight);
+            if (placement is { } place)
+            {
+                windowedSize = (place.Width, place.Height);
+                windowedPosition = (place.X, place.Y);
+                if (!fullscreen)
+                {
+                    Raylib.SetWindowSize(place.Width, place.Height);
+                    Raylib.SetWindowPosition(place.X, place.Y);
+                }
+            }
+            else if (!fullscreen)
+            {
+                var position = Raylib.GetWindowPosition();
+                windowedPosition = ((int)position.X, (int)position.Y);
+            }
+
             if (fullscreenMode != fullscreen)
             {
                 SwitchMode();
@@ -124,9 +164,32 @@ internal static class RaylibWindow
                 if (!fullscreen)
                 {
                     windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                    var position = Raylib.GetWindowPosition();
+                    windowedPosition = ((int)position.X, (int)position.Y);
                 }
 
                 SwitchMode();
+            }
+        }
+    }
+
+    /// <summary>Sets or clears one of the window's manners (on top, undecorated) while it is open.</summary>
+    public static void SetState(ConfigFlags flag, bool on)
+    {
+        lock (Gate)
+        {
+            if (!open || Raylib.IsWindowState(flag) == on)
+            {
+                return;
+            }
+
+            if (on)
+            {
+                Raylib.SetWindowState(flag);
+            }
+            else
+            {
+                Raylib.ClearWindowState(flag);
             }
         }
     }
@@ -139,6 +202,7 @@ internal static class RaylibWindow
         if (!fullscreen)
         {
             Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+            Raylib.SetWindowPosition(windowedPosition.X, windowedPosition.Y);
         }
     }
 

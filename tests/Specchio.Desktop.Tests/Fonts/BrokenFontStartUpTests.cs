@@ -119,6 +119,7 @@ public sealed class BrokenFontStartUpTests : IDisposable
         // The user's folders are the test's: only its damaged faces stand before the system's.
         start.Environment["XDG_DATA_HOME"] = temp.Combine("data");
         start.Environment["HOME"] = temp.Combine("home");
+        start.Environment["XDG_CONFIG_HOME"] = temp.Combine("config");
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display.Display;

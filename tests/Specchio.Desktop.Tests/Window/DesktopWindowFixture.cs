@@ -1,8 +1,10 @@
 using System.Collections.Concurrent;
+using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Settings;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 using Specchio.Engine.Platform.Fakes;
@@ -30,7 +32,8 @@ public sealed class DesktopWindowFixture : IDisposable
     /// Every frame is kept, so that it can be read after it was shown, unless not <paramref name="keepFrames"/>.
     /// A gallery, the quit path's wait limit and a look at its saving frames can be given too.
     /// With <paramref name="cameras"/> the chosen camera comes from those devices, looked for again
-    /// every <paramref name="cameraPoll"/>. The previous host of the fixture is disposed first.
+    /// every <paramref name="cameraPoll"/>. The app's choices, a keeper of them and where the window
+    /// goes can be given as well. The previous host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
         Action<HostScenes> scenes,
@@ -44,7 +47,10 @@ public sealed class DesktopWindowFixture : IDisposable
         TimeSpan? quitSaveLimit = null,
         Action? whileSaving = null,
         ICameraSystem? cameras = null,
-        TimeSpan? cameraPoll = null)
+        TimeSpan? cameraPoll = null,
+        Impostazioni? impostazioni = null,
+        SettingsKeeper? settings = null,
+        WindowPlacement? placement = null)
     {
         RequireDisplay();
         current?.Dispose();
@@ -66,6 +72,9 @@ public sealed class DesktopWindowFixture : IDisposable
             Gallery = gallery,
             QuitSaveLimit = quitSaveLimit,
             WhileSaving = whileSaving,
+            Impostazioni = impostazioni ?? new Impostazioni(),
+            Settings = settings,
+            Placement = placement,
         });
         return current;
     }

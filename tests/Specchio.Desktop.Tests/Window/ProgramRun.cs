@@ -5,7 +5,12 @@ namespace Specchio.Desktop.Tests.Window;
 /// <summary>The desktop program itself in a child process, so that a crash fails the test instead of the run.</summary>
 internal static class ProgramRun
 {
-    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, string? display = null)
+    /// <summary>
+    /// Runs the program; its settings live in <paramref name="configHome"/>, else in a folder of its own,
+    /// never in the user's.
+    /// </summary>
+    public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, string? display = null,
+        string? configHome = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Specchio.Desktop.dll"));
@@ -14,6 +19,7 @@ internal static class ProgramRun
             start.ArgumentList.Add(argument);
         }
 
+        start.Environment["XDG_CONFIG_HOME"] = configHome ?? DesktopWindowFixture.TemporaryFolder();
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;

@@ -1,0 +1,63 @@
+using SkiaSharp;
+using Specchio.Desktop.Tests.Window;
+
+namespace Specchio.Desktop.Tests.Settings;
+
+/// <summary>The program itself over kept settings, in a child process on an X server of its own.</summary>
+public class KeptSettingsProgramTests
+{
+    // The program on an X server of its own: its window over the shared one would spoil the tests that follow.
+    private static XvfbServer OwnServer()
+    {
+        DesktopWindowFixture.RequireDisplay();
+        var xvfb = XvfbServer.Find(Environment.GetEnvironmentVariable("PATH"));
+        Skip.If(xvfb is null, "Xvfb is not installed.");
+        var server = XvfbServer.Start(xvfb!, "800x600x24");
+        Assert.NotNull(server);
+        return server;
+    }
+
+    [SkippableFact]
+    public async Task TheProgramStartsOverABrokenFileAndKeepsItAsBad()
+    {
+        using var server = OwnServer();
+        var config = DesktopWindowFixture.TemporaryFolder();
+        var path = Path.Combine(config, "specchio", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        const string Broken = "{\"language\":\"en\",\"windowX\":10,\"windowY\":20,\"windowWidth\":640,\"windowHeight\":400,\"lightRing\":\"bright\",\"timerSe";
+        File.WriteAllText(path, Broken);
+        var shot = Path.Combine(config, "shot.png");
+
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(
+            ["--camera", "synthetic", "--quit-after", "0", "--gallery", config, "--screenshot", shot], server.Display, config);
+
+        Assert.True(exitCode == 0, output + errors);
+        // The window came back at its kept size, the splash's dark ground drawn to its corners.
+        using (var bitmap = SKBitmap.Decode(shot))
+        {
+            Assert.Equal((640, 400), (bitmap.Width, bitmap.Height));
+            var corner = bitmap.GetPixel(bitmap.Width - 3, bitmap.Height - 3);
+            Assert.Equal((13, 13, 18), (corner.Red, corner.Green, corner.Blue));
+        }
+
+        Assert.Single((output + errors).Split('\n'), l => l.Contains("IMPOSTAZIONI: in ", StringComparison.Ordinal));
+        Assert.Equal(Broken, File.ReadAllText(path + ".bad"));
+    }
+
+    [SkippableFact]
+    public async Task WhatTheCommandLineAsksForIsNotWrittenToTheFile()
+    {
+        using var server = OwnServer();
+        var config = DesktopWindowFixture.TemporaryFolder();
+        var path = Path.Combine(config, "specchio", "settings.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        const string Kept = "{\"version\":1,\"language\":\"it\",\"shutterSound\":true,\"camera\":\"0\"}";
+        File.WriteAllText(path, Kept);
+
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(
+            ["--camera", "synthetic", "--lang", "en", "--mute", "--gallery", config, "--quit-after", "0.6"], server.Display, config);
+
+        Assert.True(exitCode == 0, output + errors);
+        Assert.Equal(Kept, File.ReadAllText(path));
+    }
+}
