@@ -3,7 +3,7 @@ using Specchio.Engine;
 namespace Specchio.App;
 
 /// <summary>
-/// Shrinks a centred card, turned as it is, so that it stays whole on a narrow or short window. It
+/// Shrinks a card, turned as it is and wherever it is set from the centre, so that it stays whole on a narrow or short window. It
 /// scales its own object, a holder between the panel and the card, so the card's turn is left alone.
 /// </summary>
 public class AdattaAlloSchermo : ScriptComponent
@@ -36,7 +36,11 @@ public class AdattaAlloSchermo : ScriptComponent
         var ingombroX = (misura.X * coseno) + (misura.Y * seno);
         var ingombroY = (misura.X * seno) + (misura.Y * coseno);
 
-        var scala = MathF.Min(1f, MathF.Min(larghezza / ingombroX, altezza / ingombroY));
+        // A card set off the centre needs room for its offset on that side, and the holder scales the offset too.
+        var scostamento = scheda.Transform.LocalPosition;
+        var scala = MathF.Min(1f, MathF.Min(
+            larghezza / (ingombroX + (2f * MathF.Abs(scostamento.X))),
+            altezza / (ingombroY + (2f * MathF.Abs(scostamento.Y)))));
         Transform.LocalScale = new Vec3(MathF.Max(scala, 0.1f), MathF.Max(scala, 0.1f), 1f);
     }
 }

@@ -88,7 +88,7 @@ public class Autoscatto : ScriptComponent
             return;
         }
 
-        if (!controller.IsAlive() || Aperto(controller.tutorialContainer) || Aperto(controller.esciMenu))
+        if (!controller.IsAlive() || Aperto(controller.tutorialContainer) || Aperto(controller.esciMenu) || PannelloModale.Aperto())
         {
             Annulla();
             return;

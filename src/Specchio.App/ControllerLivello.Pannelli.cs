@@ -4,8 +4,8 @@ namespace Specchio.App;
 
 public partial class ControllerLivello
 {
-    /// <summary>True while the tutorial or the exit menu is shown: then only the panel's own keys act.</summary>
-    public bool PannelloAperto => Mostrato(tutorialContainer) || Mostrato(esciMenu);
+    /// <summary>True while the tutorial, the exit menu or another panel that owns the keys shows: then only the panel's own keys act.</summary>
+    public bool PannelloAperto => Mostrato(tutorialContainer) || Mostrato(esciMenu) || PannelloModale.Aperto();
 
     /// <summary>Shows the tutorial.</summary>
     public void MostraTutorial()

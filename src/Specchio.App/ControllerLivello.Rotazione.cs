@@ -5,7 +5,7 @@ namespace Specchio.App;
 
 public partial class ControllerLivello
 {
-    private const float DurataRotazione = 0.3f;
+    internal const float DurataRotazione = 0.3f;
 
     // One restore for the whole program, reused by every turn.
     private static Action? ripristinaFramerate;
@@ -16,7 +16,7 @@ public partial class ControllerLivello
     /// <summary>Turns the interface to landscape, always the left one (the inspector's second button).</summary>
     public void CambiaOrientamentoLandscape() => CambiaOrientamento(Orientamento.LandscapeLeft);
 
-    private static float Angolo(Orientamento or) => or switch
+    internal static float Angolo(Orientamento or) => or switch
     {
         Orientamento.Portrait => 90f,
         Orientamento.LandscapeRight => 180f,

@@ -97,7 +97,8 @@ public partial class ControllerLivello : ScriptComponent
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        if (Host.Input.WasKeyPressed(Key.Escape))
+        // A panel that owns the keys answers the Back key itself.
+        if (Host.Input.WasKeyPressed(Key.Escape) && !PannelloModale.Aperto())
         {
             if (isTutorialOn)
             {

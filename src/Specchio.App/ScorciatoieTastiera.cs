@@ -26,7 +26,7 @@ public class ScorciatoieTastiera : ScriptComponent
         }
 
         var input = Host.Input;
-        if (input.WasKeyPressed(Key.Escape) || Mostrato(controller.esciMenu))
+        if (input.WasKeyPressed(Key.Escape) || Mostrato(controller.esciMenu) || PannelloModale.Aperto())
         {
             return;
         }

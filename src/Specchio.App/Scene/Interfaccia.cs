@@ -111,6 +111,9 @@ internal static class Interfaccia
         return pulsante;
     }
 
+    /// <summary>The name of an entry's focus mark.</summary>
+    public const string NomeFuoco = "Fuoco";
+
     /// <summary>The name of an icon's disc inside its rim.</summary>
     public const string Disco = "Disco";
 

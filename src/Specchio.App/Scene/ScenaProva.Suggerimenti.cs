@@ -18,6 +18,8 @@ internal static partial class ScenaProva
         ("Luce", "Suggerimento.Luce"),
         ("Ultima foto", "Suggerimento.UltimaFoto"),
         ("Fotocamera", "Suggerimento.Fotocamera"),
+        ("Regola", "Suggerimento.Regola"),
+        ("Aspetti", "Suggerimento.Aspetti"),
     ];
 
     // The tooltip card, last under the buttons so it draws over the icons and is never in a photo,

@@ -19,6 +19,8 @@ internal static partial class ScenaProva
         ("freeze", Testi.Get("Tutorial.Congela"), "F"),
         ("light", Testi.Get("Tutorial.Luce"), "L"),
         ("guide", Testi.Get("Tutorial.Inquadratura"), "G"),
+        ("adjust", Testi.Get("Tutorial.Regola"), "A"),
+        ("looks", Testi.Get("Tutorial.Aspetti"), "E"),
         ("timer", Testi.Get("Tutorial.Autoscatto"), "T"),
         ("mute", Testi.Get("Tutorial.Muto"), "M"),
         ("fullscreen", Testi.Get("Tutorial.SchermoIntero"), "F11"),

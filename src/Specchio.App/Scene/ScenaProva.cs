@@ -54,8 +54,8 @@ internal static partial class ScenaProva
         CostruisciSalvato(avvisi, controller);
         CostruisciTutorial(canvas, controller);
         CostruisciEsci(canvas, controller);
+        CostruisciRegolazioni(canvas, controller);
         CostruisciSuggerimenti(canvas, controller);
-        controller.SceneObject.AddComponent<RegolazioniImmagine>();
         return controller;
     }
 

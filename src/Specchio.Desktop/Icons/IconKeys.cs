@@ -20,4 +20,6 @@ internal static class IconKeys
     public const string Mute = "mute";
     public const string CameraSwitch = "camera-switch";
     public const string Fullscreen = "fullscreen";
+    public const string Adjust = "adjust";
+    public const string Looks = "looks";
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Specchio.Desktop.Icons;
 
 /// <summary>Draws the interface icons as vector shapes in a unit square.</summary>
-internal static class IconPainter
+internal static partial class IconPainter
 {
     private const float Stroke = 0.08f;
 
@@ -78,6 +78,12 @@ internal static class IconPainter
                 canvas.Line(new(0.63f, 0.2f), new(0.63f, 0.8f), Stroke * 0.5f);
                 canvas.Line(new(0.12f, 0.4f), new(0.88f, 0.4f), Stroke * 0.5f);
                 canvas.Line(new(0.12f, 0.6f), new(0.88f, 0.6f), Stroke * 0.5f);
+                return true;
+            case IconKeys.Adjust:
+                Adjust(canvas);
+                return true;
+            case IconKeys.Looks:
+                Looks(canvas);
                 return true;
             default:
                 return false;

@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Input;
@@ -15,4 +16,8 @@ internal static class TypedKeys
         '-' => Key.Minus,
         _ => Key.None,
     };
+
+    /// <summary>True when <paramref name="key"/> is a letter and its capital is among the characters typed with it.</summary>
+    public static bool TypesCapital(KeyboardKey key, IReadOnlyList<int> characters) =>
+        key is >= KeyboardKey.A and <= KeyboardKey.Z && characters.Contains('A' + (key - KeyboardKey.A));
 }

@@ -46,11 +46,6 @@ internal sealed class WindowInput : IDisposable
             {
                 FullscreenToggles++;
             }
-
-            if (KeyMap.TryMap(key, out var hostKey))
-            {
-                input.PressKey(hostKey);
-            }
         }
 
         characters.Clear();
@@ -58,7 +53,21 @@ internal sealed class WindowInput : IDisposable
         while ((character = Raylib.GetCharPressed()) != 0)
         {
             characters.Add(character);
-            if (TypedKeys.FromCharacter(character) is var typed and not Key.None)
+        }
+
+        // A press's character comes in the same poll; a quick Shift may already be up by then, its capital not.
+        var shiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        foreach (var pressed in keys)
+        {
+            if (KeyMap.TryMap(pressed, out var hostKey))
+            {
+                input.PressKey(hostKey, shiftHeld || TypedKeys.TypesCapital(pressed, characters));
+            }
+        }
+
+        foreach (var typedCharacter in characters)
+        {
+            if (TypedKeys.FromCharacter(typedCharacter) is var typed and not Key.None)
             {
                 input.PressKey(typed);
             }

@@ -30,6 +30,22 @@ internal static class Quads
         Rlgl.SetTexture(0);
     }
 
+    /// <summary>A textured quad with a texture coordinate of its own at each corner, corners in order around the edge.</summary>
+    public static void Mapped(
+        uint texture, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD, Color color)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Vertex(a, uvA.X, uvA.Y);
+        Vertex(d, uvD.X, uvD.Y);
+        Vertex(c, uvC.X, uvC.Y);
+        Vertex(b, uvB.X, uvB.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
     private static void Vertex(Vector3 p, float u, float v)
     {
         Rlgl.TexCoord2f(u, v);

@@ -22,7 +22,7 @@ internal sealed class SceneRenderer : IDisposable
         this.runtime = runtime;
         this.camera = camera;
         world = new WorldRenderer(runtime, camera, font, picture);
-        ui = new UiRenderer(runtime, font);
+        ui = new UiRenderer(runtime, font, new CameraCells(runtime, camera, picture));
     }
 
     public Color BackgroundColor() => Colors.ToColor(world.BackgroundColor());

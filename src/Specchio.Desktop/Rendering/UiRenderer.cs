@@ -10,7 +10,7 @@ namespace Specchio.Desktop.Rendering;
 /// Draws the UI canvases over the world in pixel units: in hierarchy order, each element with its
 /// rotation and scale, colours multiplied by the canvas-group alpha of its ancestors.
 /// </summary>
-internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
+internal sealed class UiRenderer(HostRuntime runtime, UiFont font, CameraCells cells) : IDisposable
 {
     // Midway between the 2D projection's near and far planes, safely inside both.
     private const float Depth = -0.5f;
@@ -61,6 +61,7 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
         }
 
         prepared = false;
+        cells.BeginFrame();
         foreach (ref readonly var item in list.Items)
         {
             if (item.Alpha <= 0f)
@@ -99,6 +100,12 @@ internal sealed class UiRenderer(HostRuntime runtime, UiFont font) : IDisposable
     private void DrawImage(UiImage image, in UiPlacement placement, Color color)
     {
         var map = PixelMap(placement);
+        if (image.CameraLook is { } look)
+        {
+            cells.Draw(look, map.Map(0, 0), map.Map(placement.Width, 0), map.Map(placement.Width, placement.Height), map.Map(0, placement.Height), color);
+            return;
+        }
+
         if (image.Picture is { } picture && pictures.TryGet(picture, out var texture))
         {
             Quads.Textured(

@@ -10,6 +10,7 @@ public sealed class HostInput
     private readonly IAccelerometer accelerometer;
     private readonly List<InputEvent> queued = [];
     private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly HashSet<Key> pressedWithShift = [];
 
     internal HostInput(IAccelerometer accelerometer) => this.accelerometer = accelerometer;
 
@@ -34,8 +35,14 @@ public sealed class HostInput
     /// <summary>True when <paramref name="key"/> went down in this frame.</summary>
     public bool WasKeyPressed(Key key) => pressedThisFrame.Contains(key);
 
+    /// <summary>True when <paramref name="key"/> went down in this frame while Shift was held.</summary>
+    public bool WasKeyPressedWithShift(Key key) => pressedWithShift.Contains(key);
+
     /// <summary>Feeds a key press for the next frame.</summary>
-    public void PressKey(Key key) => queued.Add(new InputEvent(InputEventKind.Key, key, default));
+    public void PressKey(Key key) => PressKey(key, shift: false);
+
+    /// <summary>Feeds a key press for the next frame, made with Shift held when <paramref name="shift"/>.</summary>
+    public void PressKey(Key key, bool shift) => queued.Add(new InputEvent(InputEventKind.Key, key, default, shift));
 
     /// <summary>Feeds a pointer press at <paramref name="position"/> for the next frame.</summary>
     public void PointerPress(Vec2 position) => queued.Add(new InputEvent(InputEventKind.Press, Key.None, position));
@@ -59,6 +66,7 @@ public sealed class HostInput
     internal void BeginFrame(UiPointerRouter router)
     {
         pressedThisFrame.Clear();
+        pressedWithShift.Clear();
         WasPointerPressed = false;
         WasPointerReleased = false;
         ScrollDelta = 0f;
@@ -71,6 +79,11 @@ public sealed class HostInput
             {
                 case InputEventKind.Key:
                     pressedThisFrame.Add(e.Key);
+                    if (e.Shift)
+                    {
+                        pressedWithShift.Add(e.Key);
+                    }
+
                     break;
                 case InputEventKind.Move:
                     PointerPosition = e.Position;
@@ -116,5 +129,5 @@ public sealed class HostInput
         Scroll,
     }
 
-    private readonly record struct InputEvent(InputEventKind Kind, Key Key, Vec2 Position);
+    private readonly record struct InputEvent(InputEventKind Kind, Key Key, Vec2 Position, bool Shift = false);
 }

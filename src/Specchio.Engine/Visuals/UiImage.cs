@@ -12,6 +12,12 @@ public sealed class UiImage : UiGraphic
     /// </summary>
     public RgbImage? Picture { get; set; }
 
+    /// <summary>
+    /// When set, the rectangle shows the live camera image instead, upright on screen and cropped to fill it,
+    /// in the look of that number (the platform's renderer knows the looks; 0 is the image as it is drawn).
+    /// </summary>
+    public int? CameraLook { get; set; }
+
     /// <summary>Corner radius of a plain rectangle, in canvas pixels.</summary>
     public float CornerRadius { get; set; }
 }

@@ -38,6 +38,9 @@ public class PictureSettingsTests(DesktopWindowFixture window)
     {
         var host = window.StartHost(SceneSpecchio.Registra, cameraFeed: new ChartFeed());
         host.RunToMirror();
+
+        // With the icons hidden the "adjusted" badge stays off the image too.
+        host.PressKey(Key.Tab);
         var points = PatchPoints(host.Frame.ReadRgb(), host.Frame.Width, host.Frame.Height);
 
         SettingsOf(host).Valori = new Regolazioni
