@@ -80,6 +80,8 @@ internal static class RaylibWindow
 
                 X11Errors.Install();
 
+                WindowIcon.Apply();
+
                 // Escape is the Back key of the app, never a way out of the window.
                 Raylib.SetExitKey(KeyboardKey.Null);
                 Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
