@@ -5,7 +5,7 @@ namespace Specchio.Engine;
 /// <summary>Tells the runtime's own assemblies from the program's and its libraries'.</summary>
 public static class RuntimeAssemblies
 {
-    private static readonly string RuntimeFolder = Path.GetDirectoryName(typeof(object).Assembly.Location) ?? string.Empty;
+    private static readonly string RuntimeFolder = Path.GetDirectoryName(FileOf(typeof(object).Assembly)) ?? string.Empty;
 
     // The keys the runtime's assemblies are signed with, for when they have no file to tell by.
     private static readonly HashSet<string> RuntimeKeyTokens =
@@ -20,10 +20,7 @@ public static class RuntimeAssemblies
     public static bool IsRuntime(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        return assembly == typeof(object).Assembly
-#pragma warning disable IL3000 // An empty location is what the single-file case is told by.
-            || IsRuntime(assembly.Location, assembly.GetName());
-#pragma warning restore IL3000
+        return assembly == typeof(object).Assembly || IsRuntime(FileOf(assembly), assembly.GetName());
     }
 
     internal static bool IsRuntime(string location, AssemblyName name)
@@ -36,4 +33,9 @@ public static class RuntimeAssemblies
         return name.GetPublicKeyToken() is { Length: > 0 } token
             && RuntimeKeyTokens.Contains(Convert.ToHexStringLower(token));
     }
+
+    // Empty in a single-file build, which is what that case is told by.
+#pragma warning disable IL3000
+    private static string FileOf(Assembly assembly) => assembly.Location;
+#pragma warning restore IL3000
 }
