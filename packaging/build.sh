@@ -37,14 +37,7 @@ for rid in "${platforms[@]}"; do
   name="specchio-$version-$rid"
   echo "== $name"
   dotnet publish "$root/src/Specchio.Desktop/Specchio.Desktop.csproj" \
-    -c Release -r "$rid" --self-contained true \
-    -p:PublishSingleFile=true \
-    -p:IncludeNativeLibrariesForSelfExtract=true \
-    -p:EnableCompressionInSingleFile=true \
-    -p:PublishReadyToRun=true \
-    -p:DebugType=none \
-    -p:PublishDocumentationFile=false \
-    -p:PublishReferencesDocumentationFiles=false \
+    -c Release -r "$rid" -p:SpecchioPackage=true \
     --artifacts-path "$objects" \
     -o "$stage/$rid" \
     -nologo -v quiet

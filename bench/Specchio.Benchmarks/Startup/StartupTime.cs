@@ -1,0 +1,144 @@
+using System.Diagnostics;
+
+namespace Specchio.Benchmarks.Startup;
+
+/// <summary>
+/// Time from exec to the first drawn frame of Specchio and of the bare raylib program
+/// (Specchio.BareWindow), each started the same three ways: <c>dotnet run</c>, <c>dotnet</c> on the
+/// built dll, and the published single-file program. Runs alternate between the two; the first of
+/// each kind is let go (it fills the disk cache, and a published program unpacks its native
+/// libraries then).
+/// </summary>
+internal static class StartupTime
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public static int Run(int rounds)
+    {
+        var root = RepositoryRoot();
+        var work = Directory.CreateTempSubdirectory("specchio-startup-");
+        try
+        {
+            var app = Path.Combine(root, "src", "Specchio.Desktop", "Specchio.Desktop.csproj");
+            var bare = Path.Combine(root, "bench", "Specchio.BareWindow", "Specchio.BareWindow.csproj");
+            foreach (var project in new[] { app, bare })
+            {
+                Dotnet(["build", project, "-c", "Release", "-nologo", "-v", "quiet"]);
+                Dotnet(["publish", project, "-c", "Release", "-r", "linux-x64", "-p:SpecchioPackage=true", "-nologo", "-v", "quiet",
+                    "--artifacts-path", Path.Combine(work.FullName, "objects"), "-o", Path.Combine(work.FullName, Path.GetFileNameWithoutExtension(project))]);
+            }
+
+            // The app as a user starts it, its photos kept out of the user's pictures.
+            string[] appArguments = ["--gallery", Path.Combine(work.FullName, "photos")];
+            string[] bareArguments = ["30"];
+            var kinds = new (string Name, Command Ours, Command Bare)[]
+            {
+                ("dotnet run", new("dotnet", ["run", "--project", app, "-c", "Release", "--", .. appArguments]),
+                    new("dotnet", ["run", "--project", bare, "-c", "Release", "--", .. bareArguments])),
+                ("dotnet DLL", new("dotnet", [Built(app), .. appArguments]), new("dotnet", [Built(bare), .. bareArguments])),
+                ("published", new(Path.Combine(work.FullName, "Specchio.Desktop", "Specchio.Desktop"), appArguments),
+                    new(Path.Combine(work.FullName, "Specchio.BareWindow", "Specchio.BareWindow"), bareArguments)),
+            };
+
+            var extract = Path.Combine(work.FullName, "extracted");
+            Console.WriteLine($"exec to first drawn frame, median of {rounds} runs each (window created in brackets)");
+            foreach (var (name, ours, baseline) in kinds)
+            {
+                var oursTimes = new List<(double, double)>();
+                var bareTimes = new List<(double, double)>();
+                for (var round = -1; round < rounds; round++)
+                {
+                    var o = Time(ours, extract);
+                    var b = Time(baseline, extract);
+                    if (round >= 0)
+                    {
+                        oursTimes.Add(o);
+                        bareTimes.Add(b);
+                    }
+                }
+
+                var (oursFrame, oursWindow) = Median(oursTimes);
+                var (bareFrame, bareWindow) = Median(bareTimes);
+                Console.WriteLine(
+                    $"{name,-11} Specchio {oursFrame,7:F0} ms ({oursWindow,5:F0})   bare raylib {bareFrame,7:F0} ms ({bareWindow,5:F0})   ratio {oursFrame / bareFrame:F2}");
+            }
+
+            return 0;
+        }
+        finally
+        {
+            work.Delete(recursive: true);
+        }
+    }
+
+    private static (double Frame, double Window) Time(Command command, string extract)
+    {
+        using var watcher = new MapWatcher();
+        var start = new ProcessStartInfo(command.Program)
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var argument in command.Arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        start.Environment["DOTNET_BUNDLE_EXTRACT_BASE_DIR"] = extract;
+        var started = Stopwatch.GetTimestamp();
+        using var program = Process.Start(start)!;
+        program.OutputDataReceived += static (_, _) => { };
+        program.ErrorDataReceived += static (_, _) => { };
+        program.BeginOutputReadLine();
+        program.BeginErrorReadLine();
+        var (created, mapped) = watcher.Wait(program, Limit);
+        program.Kill(entireProcessTree: true);
+        program.WaitForExit();
+        if (mapped is null)
+        {
+            throw new InvalidOperationException($"{command.Program} showed no window within {Limit.TotalSeconds} s");
+        }
+
+        return (Stopwatch.GetElapsedTime(started, mapped.Value).TotalMilliseconds,
+            created is null ? double.NaN : Stopwatch.GetElapsedTime(started, created.Value).TotalMilliseconds);
+    }
+
+    private static string Built(string project) =>
+        Path.Combine(Path.GetDirectoryName(project)!, "bin", "Release", "net10.0", Path.GetFileNameWithoutExtension(project) + ".dll");
+
+    private static void Dotnet(string[] arguments)
+    {
+        Console.Error.WriteLine("dotnet " + string.Join(' ', arguments.Take(2)));
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false };
+        foreach (var argument in arguments)
+        {
+            start.ArgumentList.Add(argument);
+        }
+
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+        {
+            throw new InvalidOperationException("dotnet " + string.Join(' ', arguments) + " failed");
+        }
+    }
+
+    private static (double, double) Median(List<(double Frame, double Window)> times) =>
+        (times.Select(t => t.Frame).Order().ElementAt(times.Count / 2), times.Select(t => t.Window).Order().ElementAt(times.Count / 2));
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Specchio.slnx")))
+            {
+                return folder.FullName;
+            }
+        }
+
+        throw new InvalidOperationException("run the benchmark from the source tree");
+    }
+
+    private sealed record Command(string Program, string[] Arguments);
+}
