@@ -94,6 +94,7 @@ public class Autoscatto : ScriptComponent
             return;
         }
 
+        Host.Application.RequestNextFrame();
         restante -= Host.Time.UnscaledDeltaTime;
         if (restante <= 0f)
         {

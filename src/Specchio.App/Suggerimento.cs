@@ -60,6 +60,12 @@ public class Suggerimento : ScriptComponent
         premuto |= input.IsPointerDown || input.WasPointerPressed;
         ferma += Host.Time.UnscaledDeltaTime;
         var mostra = sotto >= 0 && !premuto && ferma >= Attesa;
+        if (sotto >= 0 && !premuto && !mostra)
+        {
+            // The pointer rests on an icon: the tooltip is due without any further input.
+            Host.Application.RequestNextFrame();
+        }
+
         if (mostra && !scheda.ActiveSelf)
         {
             testo.Text = testi[sotto];

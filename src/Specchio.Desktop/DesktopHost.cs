@@ -21,7 +21,7 @@ namespace Specchio.Desktop;
 /// The composition root: opens the window, builds the engine runtime on the machine's camera,
 /// gallery and accelerometer, and runs the frame loop that drives it.
 /// </summary>
-internal sealed class DesktopHost : IDisposable
+internal sealed partial class DesktopHost : IDisposable
 {
     // Choices are looked at a few times a second: often enough to be written as they are made.
     private static readonly TimeSpan SettingsLookInterval = TimeSpan.FromSeconds(0.25);
@@ -52,6 +52,7 @@ internal sealed class DesktopHost : IDisposable
         quit = options.Quit;
         Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
+        restIsOver = RestIsOver;
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
         RaylibWindow.Open(options.Command.Fullscreen, options.Placement);
         ApplyWindowManners();
@@ -172,7 +173,7 @@ internal sealed class DesktopHost : IDisposable
         // The last frame is on screen: the work it left starts as this one waits for its turn, so
         // the worker woken for it never takes the core from a frame still being finished.
         Runtime.FrameShown();
-        var deltaTime = pacer.BeginFrame(PollInput);
+        var deltaTime = pacer.BeginFrame(PollInput, Resting ? restIsOver : null);
         PollInput();
         SwitchFullscreen();
         TurnSimulatedDevice();
@@ -180,10 +181,7 @@ internal sealed class DesktopHost : IDisposable
         frame.Origin = (inner.X, inner.Y);
         input.Origin = new Vec2(inner.X, inner.Y);
         Runtime.Screen.SetSize(inner.Width, inner.Height);
-        if (!mirrorView.Frozen)
-        {
-            camera.Refresh();
-        }
+        var tookCameraFrame = !mirrorView.Frozen && camera.Refresh();
 
         gallery.DeliverCompleted();
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
@@ -211,6 +209,7 @@ internal sealed class DesktopHost : IDisposable
 
         // Drawing ends with a poll of its own; what it saw is kept for the next frame.
         input.Collect(Runtime.Input);
+        NoteQuiet(tookCameraFrame);
     }
 
     public void Dispose()

@@ -82,6 +82,7 @@ public class Scala : ScriptComponent
             return;
         }
 
+        Host.Application.RequestNextFrame();
         var dt = timeIndipendent ? Host.Time.UnscaledDeltaTime : Host.Time.DeltaTime;
         if (timerPausaTraAnimazioni < pausaTraAnimazioni)
         {

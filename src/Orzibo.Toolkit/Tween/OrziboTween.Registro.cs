@@ -89,6 +89,9 @@ public sealed partial class OrziboTween
         {
             fissi.Aggiungi(i);
         }
+
+        // Made after this frame's pass, it still moves in the next one.
+        RichiediFrameSeServe();
     }
 
     private void Rimuovi(int indice)

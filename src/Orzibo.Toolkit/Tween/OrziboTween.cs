@@ -75,6 +75,16 @@ public sealed partial class OrziboTween : SingletonIstanziabile<OrziboTween>
         deltaTime = Host.Time.DeltaTime;
         unscaledDeltaTime = Host.Time.UnscaledDeltaTime;
         Passo(false);
+        RichiediFrameSeServe();
+    }
+
+    // Tweens still registered move something in the next frame.
+    private void RichiediFrameSeServe()
+    {
+        if (Registrati > 0 && HostRuntime.Current is { } runtime)
+        {
+            runtime.Application.RequestNextFrame();
+        }
     }
 
     // The host's comparison: a destroyed object equals none.

@@ -56,6 +56,9 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
     /// <summary>Saves handed over and not yet written or failed.</summary>
     public int Pending => Volatile.Read(ref pending);
 
+    /// <summary>True when a save's outcome waits for <see cref="DeliverCompleted"/>; any thread may ask.</summary>
+    internal bool HasCompleted => !finished.IsEmpty;
+
     /// <summary>
     /// The user's picture folder: on Linux the XDG pictures directory from <c>user-dirs.dirs</c> (with
     /// <c>$HOME</c> expanded), else ~/Pictures; elsewhere the platform's pictures folder.

@@ -27,13 +27,19 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
 
     public void SelectNext() => feed.SelectNext();
 
-    /// <summary>Uploads the newest frame, if one arrived since the last call.</summary>
-    public void Refresh()
+    /// <summary>True when a frame arrived that <see cref="Refresh"/> has not taken yet; any thread may ask.</summary>
+    public bool HasNewFrame => feed.HasNewFrame;
+
+    /// <summary>Uploads the newest frame, if one arrived since the last call; true when one did.</summary>
+    public bool Refresh()
     {
         if (feed.TryTakeNewFrame(out var frame))
         {
             texture.Upload(frame);
+            return true;
         }
+
+        return false;
     }
 
     public void MarkShown()

@@ -13,6 +13,9 @@ internal sealed class FramePacer
     /// <summary>The longest sleep between two looks at the input while waiting for the next frame.</summary>
     public static readonly TimeSpan Slice = TimeSpan.FromMilliseconds(2);
 
+    /// <summary>The longest rest: a window at rest still presents a frame this often.</summary>
+    public static readonly TimeSpan LongestRest = TimeSpan.FromSeconds(1);
+
     private readonly float? fixedFrameTime;
     private readonly TimeProvider time;
     private readonly long startedAt;
@@ -71,9 +74,12 @@ internal sealed class FramePacer
 
     /// <summary>
     /// Waits until the next frame is due, calling <paramref name="betweenSlices"/> after each slice
-    /// of the wait, and returns the seconds that frame covers. Unpaced runs do not wait.
+    /// of the wait, and returns the seconds that frame covers. Unpaced runs do not wait. A window at
+    /// rest passes <paramref name="restIsOver"/>: then the frame waits, whatever the rate, until that
+    /// says yes (asked before the first slice and after each one) or <see cref="LongestRest"/> has
+    /// passed since the last frame, and the schedule starts again from there.
     /// </summary>
-    public float BeginFrame(Action betweenSlices)
+    public float BeginFrame(Action betweenSlices, Func<bool>? restIsOver = null)
     {
         if (fixedFrameTime is { } step)
         {
@@ -81,10 +87,24 @@ internal sealed class FramePacer
         }
 
         TimeSpan now;
-        while ((now = time.GetElapsedTime(startedAt)) < nextFrameAt)
+        if (restIsOver is null)
         {
-            sleep(SleepFor(nextFrameAt - now));
-            betweenSlices();
+            while ((now = Now) < nextFrameAt)
+            {
+                sleep(SleepFor(nextFrameAt - now));
+                betweenSlices();
+            }
+        }
+        else
+        {
+            var until = (lastFrameStart ?? Now) + LongestRest;
+            while ((now = Now) < until && !restIsOver())
+            {
+                sleep(SleepFor(until - now));
+                betweenSlices();
+            }
+
+            nextFrameAt = now;
         }
 
         // The schedule is absolute, so a late wake-up shortens the next wait instead of adding up.
@@ -100,6 +120,8 @@ internal sealed class FramePacer
         lastFrameStart = now;
         return seconds;
     }
+
+    private TimeSpan Now => time.GetElapsedTime(startedAt);
 
     // Whole milliseconds, at least one: a shorter sleep would spin.
     private static TimeSpan SleepFor(TimeSpan left) =>

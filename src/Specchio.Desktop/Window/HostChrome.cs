@@ -27,6 +27,9 @@ internal sealed class HostChrome(UiFont font)
     private string indicator = string.Empty;
     private long toastNumber;
 
+    /// <summary>True when the last frame drew a toast, which fades with time alone.</summary>
+    public bool ShowedToast { get; private set; }
+
     public void Draw(string? cameraNotice, CameraToast? toast, string? simulatedOrientation)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -43,7 +46,8 @@ internal sealed class HostChrome(UiFont font)
             sinceToast.Restart();
         }
 
-        if (toast is not null && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime)
+        ShowedToast = toast is not null && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime;
+        if (ShowedToast && toast is not null)
         {
             // Bottom centre, above the corner captions.
             var size = Measure(toast.Text, ToastSize);

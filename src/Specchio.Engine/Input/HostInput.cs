@@ -62,9 +62,16 @@ public sealed class HostInput
     /// <summary>Feeds a pointer move to <paramref name="position"/> for the next frame.</summary>
     public void PointerMove(Vec2 position) => queued.Add(new InputEvent(InputEventKind.Move, Key.None, position));
 
+    /// <summary>True when events were fed that the next frame will apply.</summary>
+    public bool HasFedEvents => queued.Count > 0;
+
+    /// <summary>True when the current (or last) frame applied any fed event.</summary>
+    public bool HadEventsThisFrame { get; private set; }
+
     /// <summary>The input phase: applies the fed events in order and routes pointer presses to the interface.</summary>
     internal void BeginFrame(UiPointerRouter router)
     {
+        HadEventsThisFrame = queued.Count > 0;
         pressedThisFrame.Clear();
         pressedWithShift.Clear();
         WasPointerPressed = false;

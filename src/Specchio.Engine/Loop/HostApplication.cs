@@ -14,6 +14,16 @@ public sealed class HostApplication
     /// <summary>True when the scenes are playing; false in an edit-mode runtime, which runs no play hooks.</summary>
     public bool IsPlaying { get; }
 
+    /// <summary>True when something asked for the next frame during this one (<see cref="RequestNextFrame"/>).</summary>
+    public bool NextFrameRequested { get; internal set; }
+
     /// <summary>Asks the application to quit.</summary>
     public void Quit() => QuitRequested = true;
+
+    /// <summary>
+    /// Says that the screen will change in the next frame without any input (an animation, a
+    /// countdown, a recording): a host that rests while nothing on screen can change keeps presenting
+    /// frames at the target rate. Good for the frame it is called in; call it every frame it holds.
+    /// </summary>
+    public void RequestNextFrame() => NextFrameRequested = true;
 }

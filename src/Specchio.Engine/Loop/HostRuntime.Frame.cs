@@ -24,6 +24,7 @@ public sealed partial class HostRuntime
 
         stepping = true;
         IsPastDrawing = false;
+        Application.NextFrameRequested = false;
         try
         {
             var fixedSteps = Time.BeginFrame(deltaTime);
@@ -54,6 +55,15 @@ public sealed partial class HostRuntime
             FrameShown();
         }
     }
+
+    /// <summary>
+    /// Whether the next frame may differ from the last one for anything the engine knows of: input
+    /// fed or applied in the last frame, a frame task under way, a scene load or web request not yet
+    /// done, or a request for it (<see cref="HostApplication.RequestNextFrame"/>). A host may rest
+    /// while this is false and its own sources (camera, window) bring nothing new.
+    /// </summary>
+    public bool NeedsNextFrame =>
+        Application.NextFrameRequested || Input.HasFedEvents || Input.HadEventsThisFrame || Tasks.HasRunning || operations.Count > 0;
 
     internal void TrackOperation(HostOperation operation) => operations.Add(operation);
 

@@ -5,6 +5,9 @@ internal sealed class TaskScheduler(HostRuntime runtime)
 {
     private readonly List<FrameTask> running = [];
 
+    /// <summary>True while any task has not ended.</summary>
+    internal bool HasRunning => running.Exists(static t => t.IsRunning);
+
     internal void Start(FrameTask task)
     {
         task.MarkRunning();

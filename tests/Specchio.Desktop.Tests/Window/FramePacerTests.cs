@@ -140,4 +140,32 @@ public class FramePacerTests
         // and the new rate holds from there on
         Assert.InRange((time.Now - next).TotalMilliseconds, 1, (1000.0 / pacer.AppliedFrameRate) + 1);
     }
+
+    [Theory]
+    // the rest is over this many ms after the last frame (-1: never), then: when the next frame starts
+    [InlineData(50.0, 50.0)]
+    [InlineData(0.0, 0.0)]
+    [InlineData(3.5, 3.5)]
+    [InlineData(-1.0, 1000.0)]
+    public void ARestEndsAtOnceWhenSomethingChangesOrAfterTheLongestRest(double overAfter, double startsAfter)
+    {
+        var time = new FakeTime(0);
+        var pacer = time.Pacer();
+        pacer.Apply(24);
+        pacer.BeginFrame(() => { });
+        var last = time.Now;
+        time.Work(2);
+        var polls = 0;
+        var sleeps = time.Sleeps.Count;
+
+        pacer.BeginFrame(() => polls++, () => overAfter >= 0 && (time.Now - last).TotalMilliseconds >= overAfter);
+        var started = (time.Now - last).TotalMilliseconds;
+        Assert.Equal(time.Sleeps.Count - sleeps, polls);
+        pacer.BeginFrame(() => { });
+
+        // Each look at the input is one slice apart at most: a change is answered within a slice.
+        Assert.InRange(started, Math.Max(2, startsAfter), Math.Max(2, startsAfter) + FramePacer.Slice.TotalMilliseconds);
+        // and the frame after it is one period later: the schedule starts again from the rest's end.
+        Assert.Equal(1000.0 / 24, (time.Now - last).TotalMilliseconds - started, 1.0);
+    }
 }
