@@ -2,7 +2,7 @@ namespace Specchio.App;
 
 /// <summary>
 /// The user's choices that the mirror screen reads and changes: the photo's format and way round, the
-/// self-timer, the light ring, the flips and the window's manner. The desktop fills them in before the
+/// self-timer, the light ring, the flips, the picture's settings and the window's manner. The desktop fills them in before the
 /// scenes load, hands them to the scene builder and keeps them between runs; <see cref="Versione"/>
 /// moves with every change, so a change shows without comparing. Read and written on the main thread.
 /// </summary>
@@ -16,6 +16,7 @@ public sealed class Impostazioni
     private bool specchioVerticale;
     private bool sempreInPrimoPiano;
     private bool senzaBordi;
+    private Regolazioni regolazioni;
 
     /// <summary>Grows by one with every change of a choice.</summary>
     public int Versione { get; private set; }
@@ -43,6 +44,9 @@ public sealed class Impostazioni
 
     /// <summary>Whether the window has no frame or title bar.</summary>
     public bool SenzaBordi { get => senzaBordi; set => Cambia(ref senzaBordi, value); }
+
+    /// <summary>The picture's settings (brightness, contrast, saturation, warmth, look), each within its range.</summary>
+    public Regolazioni Regolazioni { get => regolazioni; set => Cambia(ref regolazioni, value.Limitate()); }
 
     /// <summary>The pattern of the next snapshot's file name, after <see cref="Formato"/>.</summary>
     public string SchemaNome => formato == FormatoFoto.Jpeg ? "My img {0}.jpg" : "My img {0}.png";

@@ -14,11 +14,21 @@ public class RegolazioniImmagine : ScriptComponent
 
     private Regolazioni valori;
 
+    /// <summary>The user's choices, where the settings are kept between runs; none keeps them here only.</summary>
+    public Impostazioni? impostazioni;
+
     /// <summary>The settings now applied; each amount is kept within its range.</summary>
     public Regolazioni Valori
     {
         get => valori;
-        set => valori = value.Limitate();
+        set
+        {
+            valori = value.Limitate();
+            if (impostazioni is not null)
+            {
+                impostazioni.Regolazioni = valori;
+            }
+        }
     }
 
     /// <summary>The next look, back to none after the last.</summary>
@@ -26,6 +36,16 @@ public class RegolazioniImmagine : ScriptComponent
     {
         var conteggio = Enum.GetValues<Aspetto>().Length;
         Valori = valori with { aspetto = (Aspetto)(((int)valori.aspetto + 1) % conteggio) };
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        // The settings kept from an earlier run.
+        if (impostazioni is not null)
+        {
+            valori = impostazioni.Regolazioni;
+        }
     }
 
     /// <inheritdoc/>

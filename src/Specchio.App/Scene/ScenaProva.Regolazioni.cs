@@ -19,6 +19,7 @@ internal static partial class ScenaProva
         // The keys come before the panels in each frame: a panel that closes on A stays closed in that frame.
         var tasti = controller.SceneObject.AddComponent<ScorciatoieImmagine>();
         var regolazioni = controller.SceneObject.AddComponent<RegolazioniImmagine>();
+        regolazioni.impostazioni = controller.impostazioni;
         var distintivo = Distintivo("Distintivo regolata", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -176f), out var testo);
         testo.Text = Testi.Get("Vista.Regolata");
         regolazioni.distintivo = testo.SceneObject.Transform.Parent!.SceneObject;

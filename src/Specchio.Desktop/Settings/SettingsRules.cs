@@ -22,8 +22,15 @@ internal static class SettingsRules
         ("windowHeight", s => s.WindowHeight is null or (>= Window.RaylibWindow.MinimumHeight and <= Camera.Resolution.MaximumSide), s => s.WindowHeight = null),
         ("photoFormat", s => s.PhotoFormat is null or "png" or "jpeg", s => s.PhotoFormat = null),
         ("savedPhoto", s => s.SavedPhoto is null or "asSeen" or "asCameraSees", s => s.SavedPhoto = null),
+        ("brightness", s => Amount(s.Brightness), s => s.Brightness = null),
+        ("contrast", s => Amount(s.Contrast), s => s.Contrast = null),
+        ("saturation", s => Amount(s.Saturation), s => s.Saturation = null),
+        ("warmth", s => Amount(s.Warmth), s => s.Warmth = null),
+        ("look", s => s.Look is null || (Enum.TryParse<Aspetto>(s.Look, ignoreCase: false, out var look) && Enum.IsDefined(look) && look.ToString() == s.Look), s => s.Look = null),
         ("albumFolder", s => s.AlbumFolder is null || (s.AlbumFolder.Length > 0 && Path.IsPathFullyQualified(s.AlbumFolder)), s => s.AlbumFolder = null),
     ];
+
+    private static bool Amount(float? amount) => amount is null || (float.IsFinite(amount.Value) && amount is >= Regolazioni.Minimo and <= Regolazioni.Massimo);
 
     /// <summary>Drops every value out of its range and names them; a later layout's version is named but its values are kept.</summary>
     public static IEnumerable<string> Correct(UserSettings settings)

@@ -56,6 +56,14 @@ internal static class SettingsStartup
             SpecchioVerticale = kept.FlipUpsideDown ?? false,
             SempreInPrimoPiano = kept.AlwaysOnTop ?? false,
             SenzaBordi = kept.Borderless ?? false,
+            Regolazioni = new Regolazioni
+            {
+                luminosita = kept.Brightness ?? 0f,
+                contrasto = kept.Contrast ?? 0f,
+                saturazione = kept.Saturation ?? 0f,
+                calore = kept.Warmth ?? 0f,
+                aspetto = Enum.TryParse<Aspetto>(kept.Look, ignoreCase: false, out var look) ? look : Aspetto.Nessuno,
+            },
         };
         WindowPlacement? placement = kept is { WindowX: { } x, WindowY: { } y, WindowWidth: { } width, WindowHeight: { } height }
             ? new WindowPlacement(x, y, width, height)
@@ -83,6 +91,11 @@ internal static class SettingsStartup
             SavedPhoto = impostazioni.Salvata == FotoSalvata.ComeFotocamera ? "asCameraSees" : "asSeen",
             AlwaysOnTop = impostazioni.SempreInPrimoPiano,
             Borderless = impostazioni.SenzaBordi,
+            Brightness = impostazioni.Regolazioni.luminosita,
+            Contrast = impostazioni.Regolazioni.contrasto,
+            Saturation = impostazioni.Regolazioni.saturazione,
+            Warmth = impostazioni.Regolazioni.calore,
+            Look = impostazioni.Regolazioni.aspetto.ToString(),
             AlbumFolder = albumFolder,
         };
 }

@@ -51,6 +51,18 @@ internal sealed class UserSettings
 
     public bool? Borderless { get; set; }
 
+    /// <summary>The picture's brightness, −1 to 1.</summary>
+    public float? Brightness { get; set; }
+
+    public float? Contrast { get; set; }
+
+    public float? Saturation { get; set; }
+
+    public float? Warmth { get; set; }
+
+    /// <summary>The look's name as the app spells it ("Nessuno", "Seppia", …).</summary>
+    public string? Look { get; set; }
+
     /// <summary>The folder that holds the album, as <c>--gallery</c> takes it.</summary>
     public string? AlbumFolder { get; set; }
 }

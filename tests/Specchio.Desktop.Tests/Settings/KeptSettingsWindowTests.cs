@@ -34,6 +34,8 @@ public class KeptSettingsWindowTests(DesktopWindowFixture window)
             host.PressKey(key);
         }
 
+        var picture = new Regolazioni { luminosita = 0.05f, contrasto = 0.125f, aspetto = Aspetto.Vivace };
+        host.Runtime.FindFirstActive<RegolazioniImmagine>()!.Valori = picture;
         host.RunFrames(2);
 
         // The next host on the window ends this one, which writes what is left.
@@ -47,6 +49,7 @@ public class KeptSettingsWindowTests(DesktopWindowFixture window)
         Assert.Equal(2, host.Runtime.FindFirstActive<VistaSpecchio>()!.Luce);
         Assert.Equal(3, host.Runtime.FindFirstActive<Autoscatto>()!.Secondi);
         Assert.True(host.Runtime.Platform.Sounds.Muted);
+        Assert.Equal(picture, host.Runtime.FindFirstActive<RegolazioniImmagine>()!.Valori);
         frame = host.Frame.ReadRgb();
         var flipped = MirrorScreen.MarkerQuadrant(frame, host.Frame.Width, host.Frame.Height);
         Assert.Equal(Mirrored(unflipped), flipped);

@@ -27,6 +27,11 @@ public class SettingsFileTests
         SavedPhoto = "asCameraSees",
         AlwaysOnTop = true,
         Borderless = false,
+        Brightness = 0.25f,
+        Contrast = -1f,
+        Saturation = 0.5f,
+        Warmth = -0.125f,
+        Look = "Seppia",
         AlbumFolder = "/media/photos/è così",
     };
 
@@ -61,6 +66,7 @@ public class SettingsFileTests
         { "\u0000\u0001\u00ff\u00fe", "{}", "il resto" },
         { "{\"language\":\"en\",\"timerSeconds\":\"three\",\"lightRing\":2,\"fullscreen\":1}", "{\"language\":\"en\",\"lightRing\":2}", "timerSeconds, fullscreen" },
         { "{\"lightRing\":9,\"language\":\"fr\",\"shutterSound\":false,\"windowWidth\":3}", "{\"shutterSound\":false}", "language, lightRing, windowWidth" },
+        { "{\"brightness\":3,\"contrast\":0.5,\"look\":\"Glitter\",\"warmth\":\"warm\",\"saturation\":-1}", "{\"contrast\":0.5,\"saturation\":-1}", "warmth, brightness, look" },
         { "{\"timerSeconds\":4,\"albumFolder\":\"relative/photos\",\"camera\":\"front\",\"borderless\":true}", "{\"borderless\":true}", "timerSeconds, camera, albumFolder" },
         { "{\"version\":7,\"language\":\"en\",\"somethingNew\":{\"a\":[1,2]},\"alwaysOnTop\":true}", "{\"language\":\"en\",\"alwaysOnTop\":true}", "la versione 7" },
         { "{\"version\":\"one\",\"savedPhoto\":\"asCameraSees\"}", "{\"savedPhoto\":\"asCameraSees\"}", "version" },
