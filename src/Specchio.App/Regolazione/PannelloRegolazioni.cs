@@ -3,7 +3,8 @@ using Specchio.Engine;
 namespace Specchio.App;
 
 /// <summary>
-/// The adjust panel: a row with a slider for each of the picture's amounts, the look, and a reset. It
+/// The adjust panel: a row with a slider for each of the picture's amounts, then the camera's own
+/// exposure, focus and gain where it offers them (each with its Auto switch), the look, and a reset. It
 /// opens with Brightness focused; Up and Down move the focus, Left and Right change the focused row,
 /// Backspace returns it to neutral, Enter presses the focused choice, 0 returns everything to neutral,
 /// E opens the grid of looks, Esc and A close. Sliders follow the mouse: a press or a drag on one sets
@@ -14,8 +15,17 @@ public partial class PannelloRegolazioni : ScriptComponent
     /// <summary>The settings the panel changes.</summary>
     public RegolazioniImmagine? regolazioni;
 
-    /// <summary>The rows of brightness, contrast, saturation and warmth, in that order.</summary>
+    /// <summary>
+    /// The rows of brightness, contrast, saturation and warmth, then of the camera's exposure, focus and
+    /// gain (<see cref="PrimaRigaCamera"/> on), in that order.
+    /// </summary>
     public RigaCursore?[] righe = [];
+
+    /// <summary>The card, whose height follows the rows shown.</summary>
+    public UiRect? scheda;
+
+    /// <summary>The look row, placed after the rows shown.</summary>
+    public SceneObject? rigaAspetto;
 
     /// <summary>The look's name in its row.</summary>
     public UiText? nomeAspetto;
@@ -64,6 +74,14 @@ public partial class PannelloRegolazioni : ScriptComponent
         if (regolazioni.IsAlive())
         {
             regolazioni.Valori = Regolazioni.Neutre;
+        }
+
+        for (var i = PrimaRigaCamera; i < righe.Length; i++)
+        {
+            if (righe[i] is { abilitata: true } riga && riga.SceneObject.ActiveSelf)
+            {
+                Azzera(i, riga);
+            }
         }
 
         Aggiorna();
@@ -151,6 +169,10 @@ public partial class PannelloRegolazioni : ScriptComponent
         {
             RipristinaTutto();
         }
+        else
+        {
+            CambiaAuto(voce);
+        }
     }
 
     // The next entry that takes the focus: rows the camera refuses or does not offer are passed over.
@@ -186,7 +208,7 @@ public partial class PannelloRegolazioni : ScriptComponent
             var aspetto = (Aspetto)((((int)Valori.aspetto) + verso + conteggio) % conteggio);
             Imposta(Valori with { aspetto = aspetto });
         }
-        else if (voce < righe.Length && righe[voce] is { Regolabile: true } riga)
+        else if (voce < righe.Length && righe[voce] is { abilitata: true } riga)
         {
             Imposta(voce, riga.Arrotonda(riga.Valore + (verso * riga.passo)));
         }
@@ -200,7 +222,7 @@ public partial class PannelloRegolazioni : ScriptComponent
         }
         else if (voce < righe.Length && righe[voce] is { abilitata: true } riga)
         {
-            Imposta(voce, riga.neutro);
+            Azzera(voce, riga);
         }
     }
 
@@ -212,7 +234,7 @@ public partial class PannelloRegolazioni : ScriptComponent
             trascinata = null;
             for (var i = 0; i < righe.Length; i++)
             {
-                if (righe[i] is { Regolabile: true } riga && riga.SceneObject.ActiveInHierarchy && riga.SuCursore(input.PointerPosition))
+                if (righe[i] is { abilitata: true } riga && riga.SceneObject.ActiveInHierarchy && riga.SuCursore(input.PointerPosition))
                 {
                     trascinata = riga;
                     Focalizza(i);
@@ -233,7 +255,7 @@ public partial class PannelloRegolazioni : ScriptComponent
         {
             for (var i = 0; i < righe.Length; i++)
             {
-                if (righe[i] is { Regolabile: true } riga && riga.SceneObject.ActiveInHierarchy && riga.Contiene(input.PointerPosition))
+                if (righe[i] is { abilitata: true } riga && riga.SceneObject.ActiveInHierarchy && riga.Contiene(input.PointerPosition))
                 {
                     Focalizza(i);
                     Imposta(i, riga.Arrotonda(riga.Valore + (MathF.Round(input.ScrollDelta) * riga.passo)));

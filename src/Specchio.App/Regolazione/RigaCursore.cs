@@ -15,6 +15,9 @@ public class RigaCursore : ScriptComponent
     /// <summary>Where clicks, drags and the wheel take the slider: the track with the row's height.</summary>
     public UiRect? presa;
 
+    /// <summary>The mark of the neutral value on the track.</summary>
+    public UiImage? tacca;
+
     /// <summary>The part of the track between the neutral value and the value.</summary>
     public UiImage? riempimento;
 
@@ -81,6 +84,11 @@ public class RigaCursore : ScriptComponent
             var x = (t - 0.5f) * larghezza;
             manopola.SceneObject.Transform.LocalPosition = new Vec3(x, 0f, 0f);
             manopola.Color = Regolabile ? Interfaccia.Testo : Interfaccia.TestoTenue;
+            if (tacca.IsAlive())
+            {
+                tacca.SceneObject.Transform.LocalPosition = new Vec3((zero - 0.5f) * larghezza, 0f, 0f);
+            }
+
             if (riempimento.IsAlive())
             {
                 var inizio = (MathF.Min(t, zero) - 0.5f) * larghezza;

@@ -7,8 +7,9 @@ internal static partial class ScenaProva
     private const float LarghezzaRegola = 420f;
     private const float PassoRegola = 52f;
 
-    // The texts of the picture's four rows, in the order of the panel's rows.
+    // The texts of the picture's four rows and of the camera's three, in the order of the panel's rows.
     private static readonly string[] RigheRegola = ["Regola.Luminosita", "Regola.Contrasto", "Regola.Saturazione", "Regola.Calore"];
+    private static readonly string[] RigheCamera = ["Regola.Esposizione", "Regola.Fuoco", "Regola.Guadagno"];
 
     // The picture's settings, their icons on the left edge (adjust above freeze, looks below light),
     // the "adjusted" badge, the adjust panel and the grid of looks.
@@ -68,10 +69,13 @@ internal static partial class ScenaProva
         Interfaccia.Pulsante(chiudi, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi);
 
         var y = -84f;
-        pannello.righe = [.. RigheRegola.Select((chiave, i) => RigaRegola(scheda, Testi.Get(chiave), y - (i * PassoRegola)))];
+        var camera = RigheCamera.Select((chiave, i) => RigaCamera(scheda, pannello, Testi.Get(chiave), PannelloRegolazioni.PrimaRigaCamera + i));
+        pannello.righe = [.. RigheRegola.Select((chiave, i) => RigaRegola(scheda, Testi.Get(chiave), y - (i * PassoRegola))), .. camera];
         y -= RigheRegola.Length * PassoRegola;
 
         var aspetto = Interfaccia.Elemento("Aspetto", scheda, alto, new Vec2(0f, y), new Vec2(LarghezzaRegola - 40f, 46f));
+        pannello.rigaAspetto = aspetto;
+        pannello.scheda = scheda.GetComponent<UiRect>();
         pannello.fuocoAspetto = Anello(aspetto, LarghezzaRegola - 40f, 46f, 12f);
         Interfaccia.Riquadro(aspetto, Rgba.Clear);
         Interfaccia.Pulsante(aspetto, pannello, nameof(PannelloRegolazioni.ApriGriglia), pannello.ApriGriglia);
@@ -98,8 +102,23 @@ internal static partial class ScenaProva
         return pannello;
     }
 
+    // A camera control's row, shown only while the camera offers the control: an Auto switch before a
+    // shorter track, and figures in the camera's own units.
+    private static RigaCursore RigaCamera(SceneObject scheda, PannelloRegolazioni pannello, string nome, int indice)
+    {
+        var riga = RigaRegola(scheda, nome, 0f, auto: true);
+        riga.percentuale = false;
+        var interruttore = Interfaccia.Elemento("Auto", riga.SceneObject, Centro, new Vec2(-22f, 0f), new Vec2(52f, 28f));
+        riga.interruttoreAuto = Interfaccia.Riquadro(interruttore, Interfaccia.FondoTasto, 14f);
+        Interfaccia.Pulsante(interruttore, pannello, nameof(PannelloRegolazioni.CambiaAuto), () => pannello.CambiaAuto(indice));
+        Interfaccia.Scritta("Etichetta", interruttore, Testi.Get("Regola.Auto"), 14f, Centro, Vec2.Zero, new Vec2(50f, 24f),
+            TextAlignment.Center, Interfaccia.Testo);
+        riga.SceneObject.SetActive(false);
+        return riga;
+    }
+
     // A slider row: its name, a track with the neutral value marked, the part set and the knob, and the figures.
-    private static RigaCursore RigaRegola(SceneObject scheda, string nome, float y)
+    private static RigaCursore RigaRegola(SceneObject scheda, string nome, float y, bool auto = false)
     {
         var larghezza = LarghezzaRegola - 40f;
         var oggetto = Interfaccia.Elemento("Riga " + nome, scheda, new Vec2(0.5f, 1f), new Vec2(0f, y), new Vec2(larghezza, 46f));
@@ -109,17 +128,19 @@ internal static partial class ScenaProva
         Interfaccia.Scritta("Etichetta", oggetto, nome, 18f, new Vec2(0f, 0.5f), new Vec2(77f, 0f), new Vec2(130f, 30f),
             TextAlignment.Left, Interfaccia.Testo);
 
-        riga.presa = Interfaccia.Elemento("Presa", oggetto, Centro, new Vec2(40f, 0f), new Vec2(186f, 46f)).GetComponent<UiRect>();
-        var traccia = Interfaccia.Elemento("Traccia", oggetto, Centro, new Vec2(40f, 0f), new Vec2(170f, 6f));
+        var (centro, lunghezza) = auto ? (new Vec2(72f, 0f), 110f) : (new Vec2(40f, 0f), 170f);
+        riga.presa = Interfaccia.Elemento("Presa", oggetto, Centro, centro, new Vec2(lunghezza + 16f, 46f)).GetComponent<UiRect>();
+        var traccia = Interfaccia.Elemento("Traccia", oggetto, Centro, centro, new Vec2(lunghezza, 6f));
         riga.traccia = Interfaccia.Riquadro(traccia, Interfaccia.FondoTasto, 3f);
         riga.traccia.PointerTarget = false;
         var tacca = Interfaccia.Elemento("Neutro", traccia, Centro, Vec2.Zero, new Vec2(2f, 14f));
-        Interfaccia.Riquadro(tacca, Interfaccia.TestoTenue).PointerTarget = false;
+        riga.tacca = Interfaccia.Riquadro(tacca, Interfaccia.TestoTenue);
+        riga.tacca.PointerTarget = false;
         riga.riempimento = Interfaccia.Riquadro(Interfaccia.Elemento("Riempimento", traccia, Centro, Vec2.Zero, new Vec2(0f, 6f)), Interfaccia.Accento, 3f);
         riga.riempimento.PointerTarget = false;
         riga.manopola = Interfaccia.Riquadro(Interfaccia.Elemento("Manopola", traccia, Centro, Vec2.Zero, new Vec2(18f, 18f)), Interfaccia.Testo, 9f);
         riga.manopola.PointerTarget = false;
-        riga.cifre = Interfaccia.Scritta("Cifre", oggetto, "0", 17f, new Vec2(1f, 0.5f), new Vec2(-28f, 0f), new Vec2(52f, 30f),
+        riga.cifre = Interfaccia.Scritta("Cifre", oggetto, "0", 17f, new Vec2(1f, 0.5f), new Vec2(-34f, 0f), new Vec2(52f, 30f),
             TextAlignment.Right, Interfaccia.Testo);
         return riga;
     }

@@ -45,6 +45,18 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
     /// <summary>The last switch's message, or null before the first.</summary>
     public CameraToast? Toast { get; private set; }
 
+    /// <summary>The controls of the camera shown now; none for the test picture.</summary>
+    public ICameraControls? Controls
+    {
+        get
+        {
+            lock (gate)
+            {
+                return current?.Controls;
+            }
+        }
+    }
+
     public bool HasFirstFrame
     {
         get

@@ -31,6 +31,8 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
 
     public string? Notice => picker.Notice;
 
+    public ICameraControls? Controls => picker.Controls;
+
     public CameraToast? Toast => picker.Toast;
 
     /// <summary>What is shown now.</summary>

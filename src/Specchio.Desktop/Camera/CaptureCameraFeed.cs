@@ -53,6 +53,8 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
 
     public string? Notice => notice;
 
+    public ICameraControls? Controls => device.Controls;
+
     /// <summary>Starts the device; false when it will not start.</summary>
     public bool Start()
     {

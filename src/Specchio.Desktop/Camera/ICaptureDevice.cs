@@ -1,4 +1,5 @@
 using Specchio.Desktop.Camera.Conversion;
+using Specchio.Engine;
 
 namespace Specchio.Desktop.Camera;
 
@@ -16,6 +17,9 @@ internal interface ICaptureDevice
     /// thread. False (after logging why) when the device is missing or will not start.
     /// </summary>
     bool TryStart(FrameArrived arrived, out CaptureFormat format);
+
+    /// <summary>The open device's own picture controls, or none.</summary>
+    ICameraControls? Controls => null;
 
     /// <summary>Stops and closes the device, if it is open.</summary>
     void Stop();

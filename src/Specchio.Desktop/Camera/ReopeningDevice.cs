@@ -1,4 +1,5 @@
 using Specchio.Desktop.Camera.Conversion;
+using Specchio.Desktop.Camera.Controls;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Engine;
 
@@ -21,6 +22,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
     private readonly Resolution target;
     private ICameraDevice? found;
     private IDisposable? session;
+    private IDeviceControls? controls;
 
     public ReopeningDevice(ICameraSystem system, ICameraDevice first, Resolution target)
     {
@@ -72,6 +74,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
                 if (LastOutcome == OpenOutcome.Opened)
                 {
                     format = mode.Frame;
+                    controls = device.OpenControls();
                     Log.Info($"{Tag}\"{Name}\" aperta a {mode} (richiesta {target})");
                     return true;
                 }
@@ -87,6 +90,18 @@ internal sealed class ReopeningDevice : ICaptureDevice
         }
     }
 
+    /// <summary>The open device's own controls; none while it is closed.</summary>
+    public ICameraControls? Controls
+    {
+        get
+        {
+            lock (gate)
+            {
+                return controls;
+            }
+        }
+    }
+
     public void Stop()
     {
         lock (gate)
@@ -94,6 +109,8 @@ internal sealed class ReopeningDevice : ICaptureDevice
             var closing = session;
             session = null;
             closing?.Dispose();
+            controls?.Dispose();
+            controls = null;
         }
     }
 

@@ -27,6 +27,8 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
 
     public void SelectNext() => feed.SelectNext();
 
+    public ICameraControls? Controls => feed.Controls;
+
     /// <summary>True when a frame arrived that <see cref="Refresh"/> has not taken yet; any thread may ask.</summary>
     public bool HasNewFrame => feed.HasNewFrame;
 

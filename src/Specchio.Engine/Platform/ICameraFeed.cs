@@ -10,4 +10,7 @@ public interface ICameraFeed
     void SelectNext()
     {
     }
+
+    /// <summary>The picture controls of the camera shown now, or none when it offers none (or the platform cannot reach them).</summary>
+    ICameraControls? Controls => null;
 }

@@ -1,4 +1,5 @@
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Controls;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Desktop.Camera.Devices;
 
@@ -35,6 +36,14 @@ internal sealed class FakeCamera(string name, params CaptureMode[] modes) : ICam
     public (byte R, byte G, byte B) Right { get; init; } = (40, 40, 200);
 
     public List<CaptureMode> Opened { get; } = [];
+
+    /// <summary>The device's control requests, as a V4L2 driver would answer them; none offers no controls.</summary>
+    public FakeV4l2Node? ControlNode { get; init; }
+
+    /// <summary>The controls opened with the device, while it is open.</summary>
+    public V4l2Controls? OpenedControls { get; private set; }
+
+    public IDeviceControls? OpenControls() => OpenedControls = ControlNode is null ? null : new V4l2Controls(ControlNode, Name);
 
     public bool IsOpen
     {

@@ -21,7 +21,7 @@ public class AdjustPanelWindowTests(DesktopWindowFixture window)
         Assert.True(panel.SceneObject.ActiveSelf);
         Assert.Equal(new Regolazioni { luminosita = 0.2f, calore = 0.15f }, Rounded(settings.Valori));
         Assert.Equal(3, panel.Fuoco);
-        Assert.Equal([false, false, false, true], panel.righe.Select(r => r!.fuoco!.ActiveSelf));
+        Assert.Equal([false, false, false, true, false, false, false], panel.righe.Select(r => r!.fuoco!.ActiveSelf));
         Assert.True(settings.distintivo!.ActiveInHierarchy);
         Assert.NotEqual(neutral, host.Frame.ReadRgb().ToArray());
 

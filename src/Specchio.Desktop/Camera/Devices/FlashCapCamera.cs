@@ -1,4 +1,5 @@
 using FlashCap;
+using Specchio.Desktop.Camera.Controls;
 
 namespace Specchio.Desktop.Camera.Devices;
 
@@ -29,6 +30,8 @@ internal sealed class FlashCapCamera : ICameraDevice
     public string Identity => descriptor.Identity?.ToString() ?? descriptor.Name;
 
     public IReadOnlyList<CaptureMode> Modes { get; }
+
+    public IDeviceControls? OpenControls() => CameraControls.Open(Identity, Name);
 
     public OpenOutcome Open(CaptureMode mode, FrameArrived arrived, out IDisposable? session, out Exception? failure)
     {

@@ -1,3 +1,5 @@
+using Specchio.Desktop.Camera.Controls;
+
 namespace Specchio.Desktop.Camera.Devices;
 
 /// <summary>A capture device as the device list shows it; opening it starts its frames.</summary>
@@ -11,6 +13,12 @@ internal interface ICameraDevice
 
     /// <summary>Every mode the device offers, convertible or not, in the device's order.</summary>
     IReadOnlyList<CaptureMode> Modes { get; }
+
+    /// <summary>
+    /// Opens the device's own picture controls (exposure, focus, gain), or none when it has none the
+    /// platform can reach; called once the device is open, and closed with it.
+    /// </summary>
+    IDeviceControls? OpenControls();
 
     /// <summary>
     /// Opens and starts the device in <paramref name="mode"/>; frames then reach <paramref name="arrived"/>
