@@ -8,6 +8,10 @@ public partial class ControllerLivello
 {
     /// <summary>The gallery album the snapshots go to.</summary>
     public const string Album = "GalleryTest";
+
+    /// <summary>The name pattern of the videos, in the same album as the photos.</summary>
+    public const string SchemaVideo = "My video {0}.mp4";
+
     private const float BloccoScatto = 0.8f;
     private const float OpacitaInAttesa = 0.4f;
     private const int LatoMiniatura = 256;

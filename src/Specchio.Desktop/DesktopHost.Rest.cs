@@ -31,7 +31,9 @@ internal sealed partial class DesktopHost
             && !tookCameraFrame
             && !Runtime.NeedsNextFrame
             && !chrome.ShowedToast
-            && gallery.Pending == 0;
+            && gallery.Pending == 0
+            && !recorder.IsRecording
+            && !recorder.Finishing;
         quietFrames = quiet ? Math.Min(quietFrames + 1, QuietFramesBeforeRest) : 0;
         atRest = new RestState(
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), camera.Notice, camera.Toast?.Number,

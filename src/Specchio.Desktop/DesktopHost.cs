@@ -3,12 +3,14 @@ using Raylib_cs;
 using Specchio.App;
 using Specchio.Desktop.Audio;
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Cli;
 using Specchio.Desktop.Fonts;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Input;
 using Specchio.Desktop.Net;
 using Specchio.Desktop.Power;
 using Specchio.Desktop.Quit;
+using Specchio.Desktop.Recording;
 using Specchio.Desktop.Rendering;
 using Specchio.Desktop.Sensors;
 using Specchio.Desktop.Settings;
@@ -43,7 +45,10 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly QuitLatch quit;
     private readonly List<IPendingWork> pendingWork = [];
     private readonly Stopwatch sinceSettingsLook = Stopwatch.StartNew();
+    private readonly VideoRecorder recorder;
+    private readonly ReadBack readDrawn;
     private string? lastCamera;
+    private TimeSpan frameStart;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options)
@@ -63,7 +68,11 @@ internal sealed partial class DesktopHost : IDisposable
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         font = UiFont.LoadDefault();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
+        recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command), () => clock.Elapsed,
+            path => PictureViewer.Launch(PictureViewer.CommandFor(path)));
+        readDrawn = frame.ReadDrawn;
         pendingWork.Add(gallery);
+        pendingWork.Add(recorder);
         Runtime = HostRuntime.Create(new HostOptions
         {
             PresentsFrames = true,
@@ -75,8 +84,9 @@ internal sealed partial class DesktopHost : IDisposable
             WebRequests = new HttpWebRequestService(),
             Accelerometer = accelerometer,
             Sounds = sounds,
+            Videos = recorder,
         });
-        renderer = new SceneRenderer(Runtime, camera, font);
+        renderer = new SceneRenderer(Runtime, camera, font) { AfterWorld = CaptureVideoFrame };
         JitWarmUp.StartOnce();
         chrome = new HostChrome(font);
         Runtime.Draw = DrawFrame;
@@ -90,13 +100,16 @@ internal sealed partial class DesktopHost : IDisposable
             Log.Warning("FINESTRA: nessuna scena registrata: la finestra resta vuota");
         }
 
-        pacer.Apply(Runtime.Application.TargetFrameRate);
+        ApplyFrameRate();
 
         // What this run starts from: only what changes after this is the user's choice.
         options.Settings?.Show(ObserveSettings());
     }
 
     public HostRuntime Runtime { get; }
+
+    /// <summary>The video recorder the app records through.</summary>
+    internal VideoRecorder Recorder => recorder;
 
     /// <summary>The frame being or last drawn: what the window shows (overlays aside) and screen capture reads.</summary>
     public FrameTarget Frame => frame;
@@ -174,6 +187,7 @@ internal sealed partial class DesktopHost : IDisposable
         // the worker woken for it never takes the core from a frame still being finished.
         Runtime.FrameShown();
         var deltaTime = pacer.BeginFrame(PollInput, Resting ? restIsOver : null);
+        frameStart = clock.Elapsed;
         PollInput();
         SwitchFullscreen();
         TurnSimulatedDevice();
@@ -184,10 +198,16 @@ internal sealed partial class DesktopHost : IDisposable
         var tookCameraFrame = !mirrorView.Frozen && camera.Refresh();
 
         gallery.DeliverCompleted();
+        recorder.DeliverCompleted();
+        if (!recorder.IsRecording)
+        {
+            recorder.FrameSize = (inner.Width, inner.Height);
+        }
+
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
 
         Runtime.Step(deltaTime);
-        pacer.Apply(Runtime.Application.TargetFrameRate);
+        ApplyFrameRate();
         ApplyWindowManners();
         if (options.Settings is { } keeper && sinceSettingsLook.Elapsed >= SettingsLookInterval)
         {
@@ -268,10 +288,22 @@ internal sealed partial class DesktopHost : IDisposable
     {
         DrawFrame();
         frame.Seal();
-        chrome.DrawStatus(Testi.Get("Uscita.Salvataggio"));
+        chrome.DrawStatus(Testi.Get(recorder.Finishing ? "Uscita.SalvataggioVideo" : "Uscita.Salvataggio"));
         options.WhileSaving?.Invoke();
         frame.Show();
     }
+
+    private static RecordingSettings RecordingFor(DesktopOptions command) => new()
+    {
+        AlbumParent = Path.GetFullPath(command.GalleryFolder ?? VideoAlbum.DefaultVideosFolder(Environment.GetEnvironmentVariable)),
+        Ffmpeg = FfmpegCommand.Locate(command.FfmpegPath, Environment.GetEnvironmentVariable("PATH")),
+        NoAudio = command.NoAudio,
+    };
+
+    // While recording the window keeps at least the video's rate, so no camera frame is lost to the display.
+    private void ApplyFrameRate() => pacer.Apply(Math.Max(Runtime.Application.TargetFrameRate, recorder.RequiredFrameRate));
+
+    private void CaptureVideoFrame() => recorder.Capture(frameStart, frame.Width, frame.Height, readDrawn);
 
     private void DrawFrame()
     {

@@ -54,6 +54,9 @@ internal sealed class DesktopHostOptions
     /// <summary>A gallery to use instead of a folder gallery on the command line's folder.</summary>
     public FolderGallery? Gallery { get; init; }
 
+    /// <summary>How videos are recorded instead of what the command line says (tests).</summary>
+    public Recording.RecordingSettings? Recording { get; init; }
+
     /// <summary>How long quitting waits for photos still being written; null for the usual limit.</summary>
     public TimeSpan? QuitSaveLimit { get; init; }
 

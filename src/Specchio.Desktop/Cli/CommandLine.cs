@@ -24,6 +24,8 @@ internal static class CommandLine
         ("--reset-settings", "Uso.AzzeraImpostazioni"),
         ("--quit-after SECONDS", "Uso.EsciDopo"),
         ("--screenshot PATH", "Uso.Screenshot"),
+        ("--ffmpeg PATH", "Uso.Ffmpeg"),
+        ("--no-audio", "Uso.NoAudio"),
         (LangOption + " it|en", "Uso.Lingua"),
         ("--version", "Uso.Versione"),
         ("--help", "Uso.Aiuto"),
@@ -58,7 +60,7 @@ internal static class CommandLine
                 return ParseOutcome.Help(lingua, AlbumFolder(args));
             }
 
-            if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version" or "--reset-settings")
+            if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version" or "--reset-settings" or "--no-audio")
             {
                 if (inlineValue is not null)
                 {
@@ -75,6 +77,7 @@ internal static class CommandLine
                     "--fullscreen" => options with { Fullscreen = true },
                     "--mute" => options with { Mute = true },
                     "--reset-settings" => options with { ResetSettings = true },
+                    "--no-audio" => options with { NoAudio = true },
                     _ => options with { ListCameras = true },
                 };
                 continue;
@@ -152,7 +155,7 @@ internal static class CommandLine
     }
 
     private static bool TakesValue(string name) =>
-        name is "--camera" or "--resolution" or "--gallery" or "--quit-after" or "--screenshot" or LangOption;
+        name is "--camera" or "--resolution" or "--gallery" or "--quit-after" or "--screenshot" or "--ffmpeg" or LangOption;
 
     private static (DesktopOptions Options, string? Error) Apply(DesktopOptions options, string name, string value)
     {
@@ -176,6 +179,10 @@ internal static class CommandLine
                        && float.IsFinite(seconds) && seconds >= 0
                     ? (options with { QuitAfterSeconds = seconds }, null)
                     : (options, Testi.Format(lingua, "Errore.EsciDopo", value));
+            case "--ffmpeg":
+                return value.Length == 0
+                    ? (options, Testi.Get(lingua, "Errore.Ffmpeg"))
+                    : (options with { FfmpegPath = value }, null);
             case LangOption:
                 // The language itself was taken before the loop; here only its spelling is checked.
                 return LanguageChoice.TryParse(value, out _)

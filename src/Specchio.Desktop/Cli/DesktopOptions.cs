@@ -29,6 +29,12 @@ internal sealed record DesktopOptions
     /// <summary>Seconds after which the window closes by itself; null runs until the user quits.</summary>
     public float? QuitAfterSeconds { get; init; }
 
+    /// <summary>The ffmpeg program to record videos with; null looks for it on PATH.</summary>
+    public string? FfmpegPath { get; init; }
+
+    /// <summary>Record videos without sound even when there is a microphone.</summary>
+    public bool NoAudio { get; init; }
+
     /// <summary>PNG file that receives the last frame shown before the window closes.</summary>
     public string? ScreenshotPath { get; init; }
 

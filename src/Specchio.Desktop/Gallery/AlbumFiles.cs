@@ -11,7 +11,7 @@ namespace Specchio.Desktop.Gallery;
 internal static class AlbumFiles
 {
     private const int MostNumbersTried = 100_000;
-    private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] NumberedExtensions = [".png", ".jpg", ".jpeg", ".mp4", ".avi"];
 
     /// <summary>True for a single plain folder or file name: no separators, no "." or "..", no invalid characters.</summary>
     public static bool IsPlainName(string? name) =>
@@ -83,25 +83,7 @@ internal static class AlbumFiles
                 stream.Flush(flushToDisk: true);
             }
 
-            // A pattern without a number placeholder names one file only.
-            var numbers = NameFor(pattern, 1) == NameFor(pattern, 2) ? 1 : MostNumbersTried;
-            for (var number = 1; number <= numbers; number++)
-            {
-                var final = Path.Combine(albumFolder, NameFor(pattern, number)
-                    ?? throw new IOException($"nome di file non valido: \"{pattern}\""));
-                if (Taken(final))
-                {
-                    continue;
-                }
-
-                // Another snapshot or another instance may take the name between the check and the move.
-                if (NoReplaceMove.TryMove(temporary, final))
-                {
-                    return final;
-                }
-            }
-
-            throw new IOException($"nessun nome libero per \"{pattern}\"");
+            return MoveToFreeName(temporary, albumFolder, pattern);
         }
         finally
         {
@@ -109,11 +91,39 @@ internal static class AlbumFiles
         }
     }
 
-    // A number is taken when a picture of any format has it: "My img 3.jpg" and "My img 3.png" never
-    // stand side by side, so the numbers run on across a change of format.
+    /// <summary>
+    /// Gives the finished file <paramref name="temporary"/> the first numbered name of <paramref name="pattern"/>
+    /// in the album whose number is free, never replacing a file; returns the final path.
+    /// </summary>
+    public static string MoveToFreeName(string temporary, string albumFolder, string pattern)
+    {
+        // A pattern without a number placeholder names one file only.
+        var numbers = NameFor(pattern, 1) == NameFor(pattern, 2) ? 1 : MostNumbersTried;
+        for (var number = 1; number <= numbers; number++)
+        {
+            var final = Path.Combine(albumFolder, NameFor(pattern, number)
+                ?? throw new IOException($"nome di file non valido: \"{pattern}\""));
+            if (Taken(final))
+            {
+                continue;
+            }
+
+            // Another snapshot or another instance may take the name between the check and the move.
+            if (NoReplaceMove.TryMove(temporary, final))
+            {
+                return final;
+            }
+        }
+
+        throw new IOException($"nessun nome libero per \"{pattern}\"");
+    }
+
+    // A number is taken when a picture or video of any format has it: "My img 3.jpg" and "My img 3.png"
+    // (or "My video 3.avi" and "My video 3.mp4") never stand side by side, so the numbers run on
+    // across a change of format.
     private static bool Taken(string path)
     {
-        foreach (var extension in PictureExtensions)
+        foreach (var extension in NumberedExtensions)
         {
             var sibling = Path.ChangeExtension(path, extension);
             if (File.Exists(sibling) || Directory.Exists(sibling))

@@ -154,11 +154,7 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
             return null;
         }
 
-        var folder = Path.Combine(albumParent, album);
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return !OperatingSystem.IsWindows() && home.Length > 1 && folder.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal)
-            ? "~" + folder[home.Length..]
-            : folder;
+        return Home.Shorten(Path.Combine(albumParent, album));
     }
 
     /// <inheritdoc />

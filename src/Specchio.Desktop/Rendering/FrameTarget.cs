@@ -165,6 +165,13 @@ internal sealed class FrameTarget
         return true;
     }
 
+    /// <summary>Reads what is drawn of the frame so far (the world, before the interface goes on) into <paramref name="rgb"/>.</summary>
+    public void ReadDrawn(Span<byte> rgb)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Read(rgb);
+    }
+
     // The first read at a size is slow (the driver sets its read-back up, the image's memory is new):
     // once the window has kept a size for a moment, read once and leave an image buffer of that
     // size ready, so the first snapshot at that size costs what the others do.

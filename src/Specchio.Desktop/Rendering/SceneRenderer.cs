@@ -30,10 +30,14 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Work that needs render targets of its own; call before the frame target is bound.</summary>
     public void Prepare() => ui.Prepare(runtime.Screen.Width, runtime.Screen.Height);
 
+    /// <summary>Called once the world is drawn and before the interface goes on: what a video records.</summary>
+    public Action? AfterWorld { get; set; }
+
     public void Draw()
     {
         CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height);
         world.Draw();
+        AfterWorld?.Invoke();
         ui.Draw(runtime.Screen.Width, runtime.Screen.Height);
     }
 

@@ -38,6 +38,9 @@ public sealed class HostOptions
     /// <summary>The interface sounds; <see cref="FakeSounds"/> when none.</summary>
     public ISoundService? Sounds { get; init; }
 
+    /// <summary>The video recorder; <see cref="FakeVideoRecorder"/> when none.</summary>
+    public IVideoRecorder? Videos { get; init; }
+
     /// <summary>The accelerometer; <see cref="FakeAccelerometer"/> when none.</summary>
     public IAccelerometer? Accelerometer { get; init; }
 }

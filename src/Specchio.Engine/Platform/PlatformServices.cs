@@ -16,6 +16,7 @@ public sealed class PlatformServices
         WebRequests = options.WebRequests ?? new FakeWebRequests();
         Accelerometer = options.Accelerometer ?? new FakeAccelerometer();
         Sounds = options.Sounds ?? new FakeSounds();
+        Videos = options.Videos ?? new FakeVideoRecorder();
     }
 
     /// <summary>The camera feed of the AR camera layer.</summary>
@@ -35,4 +36,7 @@ public sealed class PlatformServices
 
     /// <summary>Interface sounds.</summary>
     public ISoundService Sounds { get; }
+
+    /// <summary>The video recorder.</summary>
+    public IVideoRecorder Videos { get; }
 }

@@ -50,7 +50,8 @@ public sealed class DesktopWindowFixture : IDisposable
         TimeSpan? cameraPoll = null,
         Impostazioni? impostazioni = null,
         SettingsKeeper? settings = null,
-        WindowPlacement? placement = null)
+        WindowPlacement? placement = null,
+        Specchio.Desktop.Recording.RecordingSettings? recording = null)
     {
         RequireDisplay();
         current?.Dispose();
@@ -75,6 +76,7 @@ public sealed class DesktopWindowFixture : IDisposable
             Impostazioni = impostazioni ?? new Impostazioni(),
             Settings = settings,
             Placement = placement,
+            Recording = recording,
         });
         return current;
     }

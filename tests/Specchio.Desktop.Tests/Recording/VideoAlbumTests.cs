@@ -1,0 +1,61 @@
+using Specchio.App;
+using Specchio.Desktop.Recording;
+using Specchio.Desktop.Tests.Window;
+
+namespace Specchio.Desktop.Tests.Recording;
+
+public class VideoAlbumTests
+{
+    [Fact]
+    public void TheVideosFolderIsXdgVideosDirWhenSetAndAbsolute()
+    {
+        Assert.Equal("/srv/films", VideoAlbum.DefaultVideosFolder(name => name == "XDG_VIDEOS_DIR" ? "/srv/films" : null));
+        Assert.NotEqual("films", VideoAlbum.DefaultVideosFolder(name => name == "XDG_VIDEOS_DIR" ? "films" : null));
+    }
+
+    [Fact]
+    public void AFinishedRecordingTakesTheFirstFreeNumberAndLeavesNoTemporary()
+    {
+        var album = Path.Combine(DesktopWindowFixture.TemporaryFolder(), ControllerLivello.Album);
+        Directory.CreateDirectory(album);
+        File.WriteAllText(Path.Combine(album, "My video 1.mp4"), "older");
+        string temporary;
+        using (var file = VideoAlbum.CreateTemporary(album, ".mp4", out temporary))
+        {
+            file.WriteByte(1);
+        }
+
+        var saved = VideoAlbum.Publish(temporary, album, ControllerLivello.SchemaVideo);
+
+        Assert.Equal("My video 2.mp4", Path.GetFileName(saved));
+        Assert.Equal("older", File.ReadAllText(Path.Combine(album, "My video 1.mp4")));
+        Assert.False(File.Exists(temporary));
+    }
+
+    [Fact]
+    public void ARecordingLeftByAKilledRunIsNamedAtTheNextStartUnlessItIsEmptyOrStillHeld()
+    {
+        var album = Path.Combine(DesktopWindowFixture.TemporaryFolder(), ControllerLivello.Album);
+        var old = DateTime.UtcNow - TimeSpan.FromMinutes(5);
+        string left, empty, held;
+        using (var file = VideoAlbum.CreateTemporary(album, ".avi", out left))
+        {
+            file.WriteByte(1);
+        }
+
+        VideoAlbum.CreateTemporary(album, ".mp4", out empty).Dispose();
+        using var holding = VideoAlbum.CreateTemporary(album, ".mp4", out held);
+        holding.WriteByte(1);
+        holding.Flush();
+        foreach (var path in new[] { left, empty, held })
+        {
+            File.SetLastWriteTimeUtc(path, old);
+        }
+
+        Assert.Equal(1, VideoAlbum.RecoverLeftovers(album, ControllerLivello.SchemaVideo));
+
+        Assert.True(File.Exists(Path.Combine(album, "My video 1.avi")));
+        Assert.False(File.Exists(empty));
+        Assert.True(File.Exists(held));
+    }
+}
