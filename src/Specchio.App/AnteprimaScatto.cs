@@ -20,14 +20,26 @@ public class AnteprimaScatto : ScriptComponent
     /// <summary>What shows once there is a photo: the frame, the picture and the click target.</summary>
     public SceneObject? contenuto;
 
-    /// <summary>The path of the photo shown; none before the first save.</summary>
+    /// <summary>The play mark over a video's first frame.</summary>
+    public SceneObject? segnoPlay;
+
+    /// <summary>The path of the photo or video shown; none before the first save.</summary>
     public string? Percorso { get; private set; }
 
-    /// <summary>Shows <paramref name="miniatura"/> (which it then owns) as the photo saved at <paramref name="percorso"/>.</summary>
-    public void Mostra(RgbImage miniatura, string percorso)
+    /// <summary>True when what is shown is a video.</summary>
+    public bool Video { get; private set; }
+
+    /// <summary>Shows <paramref name="miniatura"/> (which it then owns) as the photo, or the video's first frame with a play mark, saved at <paramref name="percorso"/>.</summary>
+    public void Mostra(RgbImage miniatura, string percorso, bool video = false)
     {
         ArgumentNullException.ThrowIfNull(miniatura);
         Percorso = percorso;
+        Video = video;
+        if (segnoPlay.IsAlive())
+        {
+            segnoPlay.SetActive(video);
+        }
+
         if (!immagine.IsAlive())
         {
             miniatura.Dispose();
@@ -52,8 +64,9 @@ public class AnteprimaScatto : ScriptComponent
         }
     }
 
-    /// <summary>Opens the photo shown in the system's image viewer; false when there is none or it cannot.</summary>
-    public bool Apri() => Percorso is not null && Host.Platform.Gallery.ShowImage(Percorso);
+    /// <summary>Opens the photo shown in the system's image viewer, or the video in its player; false when there is none or it cannot.</summary>
+    public bool Apri() =>
+        Percorso is not null && (Video ? Host.Platform.Videos.ShowVideo(Percorso) : Host.Platform.Gallery.ShowImage(Percorso));
 
     /// <inheritdoc/>
     protected override void OnDestroying()

@@ -51,6 +51,19 @@ public class AvvisoSalvataggio : ScriptComponent
         Scrivi(true, Testi.Format("Salvato.Fallito", motivo), cartella is null ? string.Empty : Testi.Format("Salvato.Album", cartella));
     }
 
+    /// <summary>Tells, in the words given, of a success (with the tick) or a failure (in the error colour).</summary>
+    public void Racconta(bool fallito, string prima, string seconda) => Scrivi(fallito, prima, seconda);
+
+    /// <summary>Tells something worth knowing that is neither a success nor a failure, on one line, without the tick.</summary>
+    public void Informa(string testo)
+    {
+        Scrivi(false, testo, string.Empty);
+        if (spunta.IsAlive())
+        {
+            spunta.SetActive(false);
+        }
+    }
+
     private void Scrivi(bool fallito, string prima, string seconda)
     {
         IsFallito = fallito;

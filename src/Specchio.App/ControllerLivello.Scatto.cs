@@ -123,10 +123,9 @@ public partial class ControllerLivello
         }
 
         var cartella = Host.Platform.Gallery.AlbumLocation(Album);
-        var avviso = salvatoObj.IsAlive() ? salvatoObj.GetComponent<AvvisoSalvataggio>() : null;
         if (salvata)
         {
-            avviso?.Riuscito(Path.GetFileName(testo), cartella, nonSpecchiata);
+            Avvisa(a => a.Riuscito(Path.GetFileName(testo), cartella, nonSpecchiata));
             if (anteprima.IsAlive())
             {
                 // Made long since by the time a photo is written; only a gallery that answers at once makes it here.
@@ -135,10 +134,18 @@ public partial class ControllerLivello
         }
         else
         {
-            avviso?.Fallito(testo, cartella);
+            Avvisa(a => a.Fallito(testo, cartella));
+        }
+    }
+
+    /// <summary>Shows the notice with what <paramref name="scrivi"/> puts on it, afresh even when the last one is still up.</summary>
+    internal void Avvisa(Action<AvvisoSalvataggio> scrivi)
+    {
+        if (salvatoObj.IsAlive() && salvatoObj.GetComponent<AvvisoSalvataggio>() is { } avviso)
+        {
+            scrivi(avviso);
         }
 
-        // Shown afresh even when the last notice is still up, so it tells of this photo.
         if (salvatoObj.IsAlive() && salvatoObj.ActiveSelf)
         {
             salvatoObj.SetActive(false);

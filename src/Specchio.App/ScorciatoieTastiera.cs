@@ -5,7 +5,7 @@ namespace Specchio.App;
 /// <summary>
 /// The keyboard shortcuts of the mirror screen, bound to the same operations as its on-screen buttons:
 /// H flips left–right, V top–bottom, Space takes a snapshot, Tab hides or shows the icons, F1 opens or
-/// closes the tutorial, O opens the last photo. While a panel is shown only its own keys act, as its veil
+/// closes the tutorial, O opens the last photo, R starts and stops a video. While a panel is shown only its own keys act, as its veil
 /// stops clicks: the tutorial answers F1, the exit menu its own keys. Escape stays the Back key, which the
 /// controller answers; in the frame it is pressed the panels change, so no other shortcut acts then.
 /// </summary>
@@ -16,6 +16,9 @@ public class ScorciatoieTastiera : ScriptComponent
 
     /// <summary>The self-timer the shutter key goes through; without one Space takes the snapshot at once.</summary>
     public Autoscatto? autoscatto;
+
+    /// <summary>The recording R starts and stops.</summary>
+    public Registrazione? registrazione;
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -61,6 +64,11 @@ public class ScorciatoieTastiera : ScriptComponent
             {
                 controller.Screenshot();
             }
+        }
+
+        if (input.WasKeyPressed(Key.R) && registrazione.IsAlive())
+        {
+            registrazione.Registra();
         }
 
         if (input.WasKeyPressed(Key.T) && autoscatto.IsAlive())

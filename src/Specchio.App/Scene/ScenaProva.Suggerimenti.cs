@@ -10,6 +10,7 @@ internal static partial class ScenaProva
         ("Ribalta orizzontale", "Suggerimento.RibaltaOrizzontale"),
         ("Ribalta verticale", "Suggerimento.RibaltaVerticale"),
         ("Scatta", "Suggerimento.Scatta"),
+        ("Registra", "Suggerimento.Registra"),
         ("Nascondi interfaccia", "Suggerimento.Nascondi"),
         ("Guida", "Suggerimento.Guida"),
         ("Esci", "Suggerimento.Esci"),

@@ -10,6 +10,7 @@ internal static partial class ScenaProva
         ("flip-horizontal", Testi.Get("Tutorial.RibaltaOrizzontale"), "H"),
         ("flip-vertical", Testi.Get("Tutorial.RibaltaVerticale"), "V"),
         ("snapshot", Testi.Get("Tutorial.Scatta"), Testi.Get("Tasto.Spazio")),
+        (Registrazione.IconaRegistra, Testi.Get("Tutorial.Registra"), "R"),
         ("hide-interface", Testi.Get("Tutorial.Nascondi"), "Tab"),
         ("tutorial", Testi.Get("Tutorial.Guida"), "F1"),
         ("exit", Testi.Get("Tutorial.Esci"), "Esc"),

@@ -48,6 +48,7 @@ internal static partial class ScenaProva
         CostruisciPulsanti(canvas, controller);
         CostruisciVista(controller.pulsanti!, controller, telecamera);
         CostruisciAutoscatto(controller.pulsanti!, controller);
+        CostruisciRegistrazione(controller.pulsanti!, controller);
         var avvisi = Interfaccia.Pieno("Avvisi", canvas);
         controller.avvisi = avvisi.AddComponent<CanvasGroup>();
         CostruisciScatto(avvisi, controller);

@@ -22,4 +22,7 @@ internal static class IconKeys
     public const string Fullscreen = "fullscreen";
     public const string Adjust = "adjust";
     public const string Looks = "looks";
+    public const string Record = "record";
+    public const string RecordStop = "record-stop";
+    public const string Play = "play";
 }

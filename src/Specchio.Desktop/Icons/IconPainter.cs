@@ -69,6 +69,15 @@ internal static partial class IconPainter
                 canvas.Line(new(0.62f, 0.38f), new(0.86f, 0.62f), Stroke);
                 canvas.Line(new(0.86f, 0.38f), new(0.62f, 0.62f), Stroke);
                 return true;
+            case IconKeys.Record:
+                canvas.Ring(new(0.5f, 0.5f), 0f, 0.3f, 0, 360);
+                return true;
+            case IconKeys.RecordStop:
+                canvas.RoundedRectangle(0.24f, 0.24f, 0.52f, 0.52f, 0.06f);
+                return true;
+            case IconKeys.Play:
+                canvas.Convex([new(0.3f, 0.18f), new(0.84f, 0.5f), new(0.3f, 0.82f)]);
+                return true;
             case IconKeys.Fullscreen:
                 Fullscreen(canvas);
                 return true;

@@ -15,6 +15,7 @@ internal sealed class MirrorApp : IDisposable
             Gallery = Gallery,
             CameraFeed = Camera,
             Accelerometer = Accelerometer,
+            Videos = Videos,
             ScreenCapture = new FakeScreenCapture { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) },
         });
         SceneSpecchio.Registra(Runtime.Scenes);
@@ -30,6 +31,8 @@ internal sealed class MirrorApp : IDisposable
     public SwitchingFeed Camera { get; } = new();
 
     public FakeAccelerometer Accelerometer { get; } = new();
+
+    public FakeVideoRecorder Videos { get; } = new();
 
     public ControllerLivello Controller { get; }
 
