@@ -57,7 +57,10 @@ internal static class CommandLine
             var (name, inlineValue) = Split(args[i]);
             if (name == "--help" || name == "-h")
             {
-                return ParseOutcome.Help(lingua, AlbumFolder(args));
+                // Help names the album folder, which a --gallery without its folder leaves unknown.
+                return AlbumFolder(args) is { } album
+                    ? ParseOutcome.Help(lingua, album)
+                    : ParseOutcome.Error(lingua, Testi.Get(lingua, "Errore.Galleria"));
             }
 
             if (name is "--fullscreen" or "--list-cameras" or "--mute" or "--version" or "--reset-settings" or "--no-audio")
@@ -111,17 +114,26 @@ internal static class CommandLine
         return ParseOutcome.Run(options);
     }
 
-    /// <summary>The folder the photos go to with these arguments, wherever <c>--gallery</c> stands.</summary>
-    public static string AlbumFolder(IReadOnlyList<string> args)
+    /// <summary>
+    /// The folder the photos go to with these arguments, wherever <c>--gallery</c> stands; null when a
+    /// <c>--gallery</c> names no folder.
+    /// </summary>
+    public static string? AlbumFolder(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         string? gallery = null;
         for (var i = 0; i < args.Count; i++)
         {
             var (name, value) = Split(args[i]);
-            if (name == "--gallery" && (value ?? (i + 1 < args.Count ? args[i + 1] : null)) is { Length: > 0 } folder)
+            if (name != "--gallery")
             {
-                gallery = folder;
+                continue;
+            }
+
+            gallery = value ?? (i + 1 < args.Count ? args[i + 1] : null);
+            if (string.IsNullOrEmpty(gallery))
+            {
+                return null;
             }
         }
 

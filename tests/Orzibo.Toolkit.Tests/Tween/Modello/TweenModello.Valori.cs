@@ -82,10 +82,27 @@ internal sealed partial class TweenModello
         }
     }
 
+    // The turn from the target back to the start that is at most half a turn either way: whole turns
+    // taken off or added one at a time, not the remainder the engine uses.
     private static float Scarto(float inizio, float fine)
     {
-        var s = (inizio - fine) % 360f;
-        return s > 180f ? s - 360f : s < -180f ? s + 360f : s;
+        var scarto = inizio - fine;
+        if (!float.IsFinite(scarto))
+        {
+            return float.NaN;
+        }
+
+        while (scarto > 180f)
+        {
+            scarto -= 360f;
+        }
+
+        while (scarto < -180f)
+        {
+            scarto += 360f;
+        }
+
+        return scarto;
     }
 
     private static Vec3 Con(Vec3 v, int asse, float x) => asse == 0 ? v.WithX(x) : asse == 1 ? v.WithY(x) : v.WithZ(x);
