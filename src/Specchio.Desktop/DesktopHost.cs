@@ -206,6 +206,8 @@ internal sealed partial class DesktopHost : IDisposable
 
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
 
+        // Looked up before the step: the splash's last frame is drawn in the step that replaces it.
+        var splash = Runtime.FindFirstActive<Prima>() is not null;
         Runtime.Step(deltaTime);
         ApplyFrameRate();
         ApplyWindowManners();
@@ -218,7 +220,7 @@ internal sealed partial class DesktopHost : IDisposable
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
         mirrorView.Draw();
-        chrome.Draw(camera.Notice, camera.Toast, OrientationLabel());
+        chrome.Draw(camera.Notice, splash || Runtime.FindFirstActive<ControllerLivello>() is { PannelloAperto: true }, camera.Toast, OrientationLabel());
         if (KeepWindowShot)
         {
             WindowShot = WindowPixels.Read();

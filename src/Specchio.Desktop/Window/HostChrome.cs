@@ -30,10 +30,16 @@ internal sealed class HostChrome(UiFont font)
     /// <summary>True when the last frame drew a toast, which fades with time alone.</summary>
     public bool ShowedToast { get; private set; }
 
-    public void Draw(string? cameraNotice, CameraToast? toast, string? simulatedOrientation)
+    /// <summary>
+    /// Draws the camera's notice (unless <paramref name="noticeCovered"/>: a panel or the splash is
+    /// up, and the notice steps aside for it), the picker's toast (only while there is no notice:
+    /// one message at a time) and the orientation label.
+    /// </summary>
+    public void Draw(string? cameraNotice, bool noticeCovered, CameraToast? toast, string? simulatedOrientation)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!string.IsNullOrEmpty(cameraNotice))
+        var hasNotice = !string.IsNullOrEmpty(cameraNotice);
+        if (cameraNotice is { Length: > 0 } && !noticeCovered)
         {
             // Centred, clear of the app's corner icons and below the test picture's caption.
             var size = Measure(cameraNotice, NoticeSize);
@@ -46,7 +52,7 @@ internal sealed class HostChrome(UiFont font)
             sinceToast.Restart();
         }
 
-        ShowedToast = toast is not null && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime;
+        ShowedToast = toast is not null && !hasNotice && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime;
         if (ShowedToast && toast is not null)
         {
             // Bottom centre, above the corner captions.

@@ -38,6 +38,47 @@ public class CameraWindowTests(DesktopWindowFixture window)
     }
 
     [SkippableFact]
+    public void TheNoCameraNoticeStepsAsideForTheSplashAndThePanelsAndIsTheOnlyMessage()
+    {
+        var (cameras, choice) = CameraTroubles.Make(CameraTrouble.NoDevice);
+        var host = window.StartHost(SceneSpecchio.Registra, cameras: cameras, command: o => o with { Camera = choice }, cameraPoll: QuickPoll);
+        host.KeepWindowShot = true;
+        var splashFrames = 0;
+        while (host.Runtime.FindFirstActive<ControllerLivello>() is null)
+        {
+            host.RunFrame();
+            splashFrames += NoticePixels(host.WindowShot) == 0 ? 0 : 1;
+        }
+
+        Assert.Equal(0, splashFrames);
+        var controller = host.RunToMirror();
+        host.RunUntil(() => NoticePixels(host.WindowShot) > 2000);
+
+        foreach (var (open, close) in new[] { (Key.F1, Key.F1), (Key.Escape, Key.N) })
+        {
+            host.PressKey(open);
+            host.RunFrames(3);
+            Assert.True(controller.PannelloAperto);
+            Shots.Save(host.WindowShot, "no-camera-behind-" + open);
+            Assert.Equal(0, NoticePixels(host.WindowShot));
+            host.PressKey(close);
+            host.RunUntil(() => NoticePixels(host.WindowShot) > 2000);
+        }
+
+        // With no camera to step to, C finds none again: the notice says so, and no toast repeats it.
+        host.PressKey(Key.C);
+        for (var i = 0; i < 30; i++)
+        {
+            host.RunFrame();
+            Thread.Sleep(5);
+            Assert.True(NoticePixels(host.WindowShot) > 2000);
+            Assert.Equal(0, ToastPixels(host));
+        }
+
+        Shots.Save(host.WindowShot, "no-camera-after-c");
+    }
+
+    [SkippableFact]
     public void TheTestPictureAskedForShowsNoNotice()
     {
         var host = window.StartHost(SceneSpecchio.Registra, cameras: new FakeCameras());
