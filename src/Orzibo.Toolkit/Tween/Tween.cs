@@ -97,8 +97,8 @@ public sealed partial class Tween
     /// <summary>For a <see cref="TipoTween.Ruota"/> tween: whether it turns to a rotation or to Euler angles.</summary>
     public DestinazioneRuota destinazioneRuota;
 
-    /// <summary>Builds a tween and registers it with <see cref="SingletonIstanziabile{T}.Instance"/>.</summary>
-    /// <param name="orziboTween">The manager the tween leaves when it completes or is cancelled.</param>
+    /// <summary>Builds a tween and registers it with <paramref name="orziboTween"/>.</summary>
+    /// <param name="orziboTween">The manager the tween joins, and leaves when it completes or is cancelled.</param>
     /// <param name="sceneObject">The owner object, or none.</param>
     /// <param name="tipoTween">The kind.</param>
     /// <param name="tempo">Duration in seconds.</param>
@@ -109,7 +109,7 @@ public sealed partial class Tween
         this.tipoTween = tipoTween;
         this.sceneObject = sceneObject;
         this.tempo = tempo;
-        OrziboTween.Instance.AggiungiTween(this);
+        orziboTween.AggiungiTween(this);
     }
 
     /// <summary>Builds and registers a tween with a float target.</summary>

@@ -86,7 +86,7 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
         }
         catch (Exception e)
         {
-            Log.Error("FOTOCAMERA: errore nel cambio di fotocamera: " + e);
+            Log.Error("FOTOCAMERA: errore nel cambio di fotocamera: " + e.Message, e);
         }
     }
 }

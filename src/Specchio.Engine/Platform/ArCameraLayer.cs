@@ -43,7 +43,7 @@ public sealed class ArCameraLayer
         }
         catch (Exception e)
         {
-            Log.Error($"Switching the camera failed: {e.Message}");
+            Log.Error($"Switching the camera failed: {e.Message}", e);
         }
     }
 

@@ -1,0 +1,29 @@
+using Specchio.Desktop.Camera;
+using Specchio.Desktop.Camera.Devices;
+using Specchio.Engine;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public sealed class SwitcherFailureTests
+{
+    [Fact]
+    public void AFailureOnTheSwitchersThreadIsLoggedWithItsException()
+    {
+        var broken = new InvalidOperationException("the device list is garbled");
+        using var log = Log.Capture();
+        using (var switcher = new CameraSwitcher(new CameraPicker(new BrokenSystem(broken), CameraChoice.Device(0), Resolution.Default)))
+        {
+            SpinWait.SpinUntil(() => log.Entries.Any(e => e.Level == LogLevel.Error), TimeSpan.FromSeconds(10));
+        }
+
+        var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Same(broken, error.Exception);
+        Assert.Contains(broken.Message, error.Text, StringComparison.Ordinal);
+        Assert.DoesNotContain(" at ", error.Text, StringComparison.Ordinal);
+    }
+
+    private sealed class BrokenSystem(Exception problem) : ICameraSystem
+    {
+        public IReadOnlyList<ICameraDevice> Devices() => throw problem;
+    }
+}
