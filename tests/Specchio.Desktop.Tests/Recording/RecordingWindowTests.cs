@@ -2,6 +2,7 @@ using System.Diagnostics;
 using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Recording;
+using Specchio.Desktop.Tests.Camera;
 using Specchio.Desktop.Tests.EndToEnd;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
@@ -134,6 +135,59 @@ public class RecordingWindowTests(DesktopWindowFixture window)
         var frame = Tools.FrameAt(path, 10);
         PhotoScreen.Shot("video-frame", frame, width, height);
         Assert.True(Tools.Psnr(expected, frame) >= 35, $"PSNR {Tools.Psnr(expected, frame):0.0} dB");
+    }
+
+    [SkippableFact]
+    public void RRecordsWithTheRedBadgeOnScreenButNotInTheVideoAndTheThumbnailThenShowsIt()
+    {
+        Tools.RequireFfmpeg();
+        var folder = DesktopWindowFixture.TemporaryFolder();
+        var host = StartRecordingHost(folder, Ffmpeg(), noAudio: true);
+        host.KeepWindowShot = true;
+        var (width, height) = (host.Frame.Width, host.Frame.Height);
+        var badge = (X: width / 2, Y: height - 80);
+
+        host.PressKey(Key.R);
+        RunFor(host, 1.5);
+
+        Shots.Save(host.WindowShot, "recording");
+        Assert.True(IsRed(host.WindowShot.Rgb, host.WindowShot.Width, badge.X + 40, badge.Y), "The badge shows while recording.");
+        Assert.True(IsRed(host.WindowShot.Rgb, host.WindowShot.Width, width - 160, height / 2), "The icon shows the red stop square.");
+        Assert.True(host.Recorder.IsRecording);
+
+        host.PressKey(Key.R);
+        var album = Path.Combine(folder, ControllerLivello.Album);
+        var video = Path.Combine(album, "My video 1.mp4");
+        host.RunUntil(() => File.Exists(video) && host.Runtime.FindFirstActive<ControllerLivello>()!.anteprima!.Video, 20);
+        host.RunFrames(20);
+
+        Shots.Save(host.WindowShot, "recorded");
+        var frame = Tools.FrameAt(video, 10);
+        PhotoScreen.Shot("recorded-frame", frame, width & ~1, height & ~1);
+        Assert.False(IsRed(frame, width & ~1, badge.X + 40, badge.Y), "The badge is never in the video.");
+        Assert.False(IsRed(host.WindowShot.Rgb, host.WindowShot.Width, badge.X + 40, badge.Y), "The badge goes with the recording.");
+    }
+
+    [SkippableFact]
+    public void QuittingWhileRecordingFinishesTheVideoFirst()
+    {
+        Tools.RequireFfmpeg();
+        var folder = DesktopWindowFixture.TemporaryFolder();
+        var host = StartRecordingHost(folder, Ffmpeg(), noAudio: true);
+        host.PressKey(Key.R);
+        RunFor(host, 1.5);
+
+        host.Dispose();
+
+        var video = Path.Combine(folder, ControllerLivello.Album, "My video 1.mp4");
+        Assert.True(Tools.Decode(video).Decodes);
+        Assert.InRange(Tools.Seconds(Tools.Probe(video).GetProperty("format"), "duration"), 1, 3);
+    }
+
+    private static bool IsRed(byte[] rgb, int width, int x, int y)
+    {
+        var i = ((y * width) + x) * 3;
+        return rgb[i] > 170 && rgb[i + 1] < 70 && rgb[i + 2] < 70;
     }
 
     internal static string Ffmpeg() => FfmpegCommand.Locate(null, Environment.GetEnvironmentVariable("PATH"))!;
