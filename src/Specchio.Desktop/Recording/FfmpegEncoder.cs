@@ -32,6 +32,16 @@ internal sealed class FfmpegEncoder : IVideoEncoder
             throw new EncoderStoppedException("ffmpeg non si è avviato: " + e.Message, e);
         }
 
+        // The encoder gives way to the window: a frame drawn late is a frame repeated in the video.
+        try
+        {
+            process.PriorityClass = ProcessPriorityClass.BelowNormal;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
+        {
+            // Left at the window's priority.
+        }
+
         input = process.StandardInput.BaseStream;
         copier = new Thread(CopyOutput) { IsBackground = true, Name = "Video: file" };
         errors = new Thread(ReadErrors) { IsBackground = true, Name = "Video: ffmpeg" };

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Recording;
@@ -58,7 +59,7 @@ internal sealed class RecordingSession
             return;
         }
 
-        if (queue.Rent(width * height * 3) is not { } buffer)
+        if (queue.Rent(width * height * 4) is not { } buffer)
         {
             // The encoder is behind: this frame is dropped, and the next one shows for its slots too.
             dropped++;
@@ -66,8 +67,8 @@ internal sealed class RecordingSession
             return;
         }
 
-        read(buffer.AsSpan(0, width * height * 3));
-        queue.Post(new QueuedFrame(buffer, width, height, due + debt));
+        var layout = read(buffer.AsSpan(0, width * height * 4));
+        queue.Post(new QueuedFrame(buffer, layout, width, height, due + debt));
         debt = 0;
     }
 
@@ -85,7 +86,7 @@ internal sealed class RecordingSession
             var due = timeline.Take(clock()) + debt;
             if (due > 0)
             {
-                queue.Post(new QueuedFrame(null, 0, 0, due));
+                queue.Post(new QueuedFrame(null, FrameLayout.Rgb, 0, 0, due));
             }
         }
 
@@ -148,21 +149,22 @@ internal sealed class RecordingSession
     private void Encode(IVideoEncoder encoder, int width, int height, RecordingResult result)
     {
         var picture = new byte[width * height * 3];
+        var unpacked = Array.Empty<byte>();
         var hasPicture = false;
         while (queue.Take(out var frame))
         {
-            if (frame.Rgb is { } rgb)
+            if (frame.Pixels is { } pixels)
             {
-                if (frame.Width == width && frame.Height == height)
-                {
-                    rgb.AsSpan(0, picture.Length).CopyTo(picture);
-                }
-                else
+                // Packed here, off the main thread: the window only copies what the driver holds.
+                var same = frame.Width == width && frame.Height == height;
+                var rgb = same ? picture : unpacked.Length >= frame.Width * frame.Height * 3 ? unpacked : unpacked = new byte[frame.Width * frame.Height * 3];
+                Unpack(pixels, frame.Layout, frame.Width, frame.Height, rgb);
+                if (!same)
                 {
                     Letterbox.Fit(rgb, frame.Width, frame.Height, picture, width, height);
                 }
 
-                queue.Return(rgb);
+                queue.Return(pixels);
                 if (!hasPicture)
                 {
                     result.FirstFrame = FirstFrame(picture, width, height);
@@ -216,6 +218,18 @@ internal sealed class RecordingSession
         }
     }
 
+    private static void Unpack(byte[] pixels, FrameLayout layout, int width, int height, byte[] rgb)
+    {
+        if (layout == FrameLayout.Rgb)
+        {
+            pixels.AsSpan(0, width * height * 3).CopyTo(rgb);
+        }
+        else
+        {
+            PixelRows.BgraRowsToRgb(pixels, rgb, width, height, layout == FrameLayout.BgraBottomFirst);
+        }
+    }
+
     private static RgbImage FirstFrame(byte[] picture, int width, int height)
     {
         var image = new RgbImage(width, height);
@@ -230,9 +244,9 @@ internal sealed class RecordingSession
         queue.Complete();
         while (queue.Take(out var frame))
         {
-            if (frame.Rgb is { } rgb)
+            if (frame.Pixels is { } pixels)
             {
-                queue.Return(rgb);
+                queue.Return(pixels);
             }
         }
 
@@ -265,5 +279,5 @@ internal sealed class RecordingSession
     }
 }
 
-/// <summary>Reads the frame being drawn into the buffer given.</summary>
-internal delegate void ReadBack(Span<byte> rgb);
+/// <summary>Reads the frame being drawn into the buffer given (4 bytes a pixel of room); says how its pixels lie.</summary>
+internal delegate FrameLayout ReadBack(Span<byte> pixels);

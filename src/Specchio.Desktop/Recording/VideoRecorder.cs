@@ -41,6 +41,9 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
     /// <summary>The frame rate the window must keep at least while recording; 0 when it is free.</summary>
     public int RequiredFrameRate => IsRecording ? settings.FrameRate : 0;
 
+    /// <summary>Window frames the last finished recording dropped because its encoder was behind.</summary>
+    public int Dropped { get; private set; }
+
     /// <summary>The recording under way, for tests.</summary>
     internal RecordingSession? Session => session;
 
@@ -78,7 +81,11 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
             Notify = kind => Notify(notice, kind),
         };
         Log.Info($"{Tag}registrazione avviata ({setup.Width}x{setup.Height}, {(settings.Ffmpeg is null ? "MJPEG" : "H.264")})");
-        session = new RecordingSession(settings, setup, clock, result => delivered.Enqueue(() => Report(result, done)));
+        session = new RecordingSession(settings, setup, clock, result =>
+        {
+            Dropped = result.Dropped;
+            delivered.Enqueue(() => Report(result, done));
+        });
         var previous = idle;
         idle = Task.WhenAll(previous, session.Finished);
         return true;

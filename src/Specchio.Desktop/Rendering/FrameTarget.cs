@@ -165,11 +165,21 @@ internal sealed class FrameTarget
         return true;
     }
 
-    /// <summary>Reads what is drawn of the frame so far (the world, before the interface goes on) into <paramref name="rgb"/>.</summary>
-    public void ReadDrawn(Span<byte> rgb)
+    /// <summary>
+    /// Reads what is drawn of the frame so far (the world, before the interface goes on) into
+    /// <paramref name="pixels"/> (width × height × 4 bytes): BGRA as the driver keeps it where it can,
+    /// else RGB24 top row first; says which.
+    /// </summary>
+    public Recording.FrameLayout ReadDrawn(Span<byte> pixels)
     {
         Rlgl.DrawRenderBatchActive();
-        Read(rgb);
+        if (WindowReadback.TryReadBgra(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), pixels, out var bottomFirst))
+        {
+            return bottomFirst ? Recording.FrameLayout.BgraBottomFirst : Recording.FrameLayout.Bgra;
+        }
+
+        Read(pixels[..(Width * Height * 3)]);
+        return Recording.FrameLayout.Rgb;
     }
 
     // The first read at a size is slow (the driver sets its read-back up, the image's memory is new):
