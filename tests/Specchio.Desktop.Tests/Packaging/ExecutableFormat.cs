@@ -31,4 +31,28 @@ internal static class ExecutableFormat
 
         return "unknown";
     }
+
+    /// <summary>
+    /// Whether a 64-bit Mach-O program ends in its code signature (macOS on Apple silicon starts no
+    /// unsigned program, and a signature that stops short of the end no longer matches the file).
+    /// </summary>
+    public static bool IsSignedMachO(ReadOnlySpan<byte> file)
+    {
+        var commands = BinaryPrimitives.ReadUInt32LittleEndian(file[16..]);
+        var at = 32;
+        for (var i = 0; i < commands; i++)
+        {
+            var command = BinaryPrimitives.ReadUInt32LittleEndian(file[at..]);
+            if (command == 0x1D)
+            {
+                var offset = BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 8)..]);
+                var size = BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 12)..]);
+                return offset + (long)size == file.Length;
+            }
+
+            at += (int)BinaryPrimitives.ReadUInt32LittleEndian(file[(at + 4)..]);
+        }
+
+        return false;
+    }
 }

@@ -32,6 +32,11 @@ public sealed class PackagesTests : IDisposable
         var bytes = File.ReadAllBytes(path);
 
         Assert.Equal(rid, ExecutableFormat.Platform(bytes));
+        if (rid.StartsWith("osx-", StringComparison.Ordinal))
+        {
+            Assert.True(ExecutableFormat.IsSignedMachO(bytes), "the macOS program carries no code signature over the whole file");
+        }
+
         var entries = SingleFileBundle.Read(bytes);
         foreach (var native in natives)
         {
