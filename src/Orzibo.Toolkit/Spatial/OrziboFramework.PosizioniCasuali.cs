@@ -37,9 +37,12 @@ public static partial class OrziboFramework
     public static Vec3[] RandomOnSphere(int numeroPosizioniDaGenerare, float distanzaMinimaTraPosizioni, Sfera? sfera, int tentativiMassimi = 100) =>
         GeneraPosizioniCasuali(numeroPosizioniDaGenerare, distanzaMinimaTraPosizioni, TipoPosizioneRandom.OnSphere, sfera, null, tentativiMassimi);
 
-    // Each redraw is checked against every earlier position from the first again; earlier
-    // positions never move, and the draw that exceeds the attempts is dropped. No spacing (0,
-    // negative or not a number) rejects nothing, so no distance is computed at all.
+    // A position is accepted when no earlier one is closer than the spacing, and each redraw is
+    // checked again; earlier positions never move, and the draw that exceeds the attempts is
+    // dropped. The grid looks only at the earlier positions near enough to matter, so a set costs
+    // about what its draws cost. No spacing (0, negative or not a number) rejects nothing, so no
+    // distance is computed at all. A region that is not finite could reject nothing either: it is
+    // refused like a missing one.
     private static Vec3[] GeneraPosizioniCasuali(
         int numeroPosizioniDaGenerare,
         float distanzaMinimaTraPosizioni,
@@ -50,8 +53,8 @@ public static partial class OrziboFramework
     {
         var formaMancante = tipoPosizioneRandom switch
         {
-            TipoPosizioneRandom.InsideBox => box is null,
-            TipoPosizioneRandom.InsideSphere or TipoPosizioneRandom.OnSphere => sfera is null,
+            TipoPosizioneRandom.InsideBox => box is null || !Finita(box),
+            TipoPosizioneRandom.InsideSphere or TipoPosizioneRandom.OnSphere => sfera is null || !Finita(sfera),
             _ => false,
         };
         if (formaMancante)
@@ -68,36 +71,59 @@ public static partial class OrziboFramework
 
         // A negative count asks for nothing.
         var posizioni = new Vec3[Math.Max(numeroPosizioniDaGenerare, 0)];
-        var controllaDistanze = distanzaMinimaTraPosizioni > 0f;
+        var griglia = distanzaMinimaTraPosizioni > 0f && posizioni.Length > 1
+            ? new GrigliaDistanze(posizioni, distanzaMinimaTraPosizioni, Estensioni(tipoPosizioneRandom, sfera, box))
+            : null;
         var tentativiConcessi = Math.Min(tentativiMassimi, MassimoTentativi);
         for (var k = 0; k < posizioni.Length; k++)
         {
             posizioni[k] = PosizioneCasuale(tipoPosizioneRandom, sfera, box);
-            var tentativi = 0;
-            var i = 0;
-            while (controllaDistanze && i < k)
+            if (griglia is null)
             {
-                if (Vec3.Distance(posizioni[i], posizioni[k]) < distanzaMinimaTraPosizioni)
-                {
-                    posizioni[k] = PosizioneCasuale(tipoPosizioneRandom, sfera, box);
-                    tentativi++;
-                    if (tentativi > tentativiConcessi)
-                    {
-                        Log.Info("RANDOM: spazio esaurito. Ritorno un array più piccolo!");
-                        return posizioni[..k];
-                    }
+                continue;
+            }
 
-                    i = 0;
-                }
-                else
+            var tentativi = 0;
+            while (griglia.TroppoVicina(posizioni[k]))
+            {
+                posizioni[k] = PosizioneCasuale(tipoPosizioneRandom, sfera, box);
+                tentativi++;
+                if (tentativi > tentativiConcessi)
                 {
-                    i++;
+                    Log.Info("RANDOM: spazio esaurito. Ritorno un array più piccolo!");
+                    return posizioni[..k];
                 }
             }
+
+            griglia.Archivia(k);
         }
 
         return posizioni;
     }
+
+    // The sides the positions spread over: the box's, the ball's bounding cube, or for the sphere's
+    // surface two sides of the square of the same area.
+    private static double[] Estensioni(TipoPosizioneRandom tipo, Sfera? sfera, Box? box)
+    {
+        if (tipo == TipoPosizioneRandom.InsideBox && box is not null)
+        {
+            return [Math.Abs((double)box.xMassima - box.xMinima), Math.Abs((double)box.yMassima - box.yMinima), Math.Abs((double)box.zMassima - box.zMinima)];
+        }
+
+        var raggio = Math.Abs((double)(sfera?.raggioSfera ?? 0f));
+        return tipo == TipoPosizioneRandom.OnSphere
+            ? [raggio * Math.Sqrt(4 * Math.PI), raggio * Math.Sqrt(4 * Math.PI)]
+            : [raggio * 2, raggio * 2, raggio * 2];
+    }
+
+    private static bool Finita(Box box) =>
+        float.IsFinite(box.xMinima) && float.IsFinite(box.xMassima)
+        && float.IsFinite(box.yMinima) && float.IsFinite(box.yMassima)
+        && float.IsFinite(box.zMinima) && float.IsFinite(box.zMassima);
+
+    private static bool Finita(Sfera sfera) =>
+        float.IsFinite(sfera.origineSfera.X) && float.IsFinite(sfera.origineSfera.Y)
+        && float.IsFinite(sfera.origineSfera.Z) && float.IsFinite(sfera.raggioSfera);
 
     private static Vec3 PosizioneCasuale(TipoPosizioneRandom tipoPosizioneRandom, Sfera? sfera, Box? box) => tipoPosizioneRandom switch
     {
