@@ -34,8 +34,14 @@ public class Autoscatto : ScriptComponent
     /// <summary>The next time, off after the longest; a countdown under way stops.</summary>
     public void CambiaDurata()
     {
+        Imposta(Durate[(scelta + 1) % Durate.Length]);
+    }
+
+    /// <summary>Sets the time to <paramref name="secondi"/>, one of <see cref="Durate"/> (any other is off); a countdown under way stops.</summary>
+    public void Imposta(int secondi)
+    {
         Annulla();
-        scelta = (scelta + 1) % Durate.Length;
+        scelta = Math.Max(0, Array.IndexOf(Durate, secondi));
         if (controller.IsAlive())
         {
             controller.impostazioni.Autoscatto = Secondi;

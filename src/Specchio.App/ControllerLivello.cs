@@ -16,6 +16,9 @@ public partial class ControllerLivello : ScriptComponent
     /// <summary>The user's choices: the flips are kept there, the snapshots read their format and way round.</summary>
     public Impostazioni impostazioni = new();
 
+    /// <summary>The settings panel, which S and the gear open.</summary>
+    public PannelloImpostazioni? impostazioniPannello;
+
     /// <summary>The group of on-screen buttons, hidden while a snapshot is taken.</summary>
     public SceneObject? pulsanti;
 

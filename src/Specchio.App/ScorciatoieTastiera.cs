@@ -5,7 +5,7 @@ namespace Specchio.App;
 /// <summary>
 /// The keyboard shortcuts of the mirror screen, bound to the same operations as its on-screen buttons:
 /// H flips left–right, V top–bottom, Space takes a snapshot, Tab hides or shows the icons, F1 opens or
-/// closes the tutorial, O opens the last photo, R starts and stops a video. While a panel is shown only its own keys act, as its veil
+/// closes the tutorial, O opens the last photo, R starts and stops a video, S the settings. While a panel is shown only its own keys act, as its veil
 /// stops clicks: the tutorial answers F1, the exit menu its own keys. Escape stays the Back key, which the
 /// controller answers; in the frame it is pressed the panels change, so no other shortcut acts then.
 /// </summary>
@@ -36,7 +36,12 @@ public class ScorciatoieTastiera : ScriptComponent
 
         if (Mostrato(controller.tutorialContainer))
         {
-            if (input.WasKeyPressed(Key.F1))
+            if (input.WasKeyPressed(Key.S) && controller.impostazioniPannello.IsAlive())
+        {
+            controller.impostazioniPannello.Apri();
+        }
+
+        if (input.WasKeyPressed(Key.F1))
             {
                 controller.NascondiTutorial();
             }
@@ -89,6 +94,11 @@ public class ScorciatoieTastiera : ScriptComponent
         if (input.WasKeyPressed(Key.O))
         {
             controller.ApriUltimaFoto();
+        }
+
+        if (input.WasKeyPressed(Key.S) && controller.impostazioniPannello.IsAlive())
+        {
+            controller.impostazioniPannello.Apri();
         }
 
         if (input.WasKeyPressed(Key.F1))

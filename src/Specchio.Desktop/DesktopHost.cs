@@ -211,6 +211,7 @@ internal sealed partial class DesktopHost : IDisposable
         Runtime.Step(deltaTime);
         ApplyFrameRate();
         ApplyWindowManners();
+        options.Impostazioni.Fotocamera = camera.Feed is CameraSwitcher { Status: { Reason: NoCameraReason.None } status } ? status.Name : null;
         if (options.Settings is { } keeper && sinceSettingsLook.Elapsed >= SettingsLookInterval)
         {
             sinceSettingsLook.Restart();

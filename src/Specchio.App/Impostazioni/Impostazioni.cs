@@ -17,6 +17,7 @@ public sealed class Impostazioni
     private bool sempreInPrimoPiano;
     private bool senzaBordi;
     private Regolazioni regolazioni;
+    private Lingua? linguaScelta;
 
     /// <summary>Grows by one with every change of a choice.</summary>
     public int Versione { get; private set; }
@@ -47,6 +48,12 @@ public sealed class Impostazioni
 
     /// <summary>The picture's settings (brightness, contrast, saturation, warmth, look), each within its range.</summary>
     public Regolazioni Regolazioni { get => regolazioni; set => Cambia(ref regolazioni, value.Limitate()); }
+
+    /// <summary>The language chosen in this run for the next start; none while no other was chosen.</summary>
+    public Lingua? LinguaScelta { get => linguaScelta; set => Cambia(ref linguaScelta, value); }
+
+    /// <summary>The name of the camera shown, as the platform tells it; none for the test picture. Not a choice.</summary>
+    public string? Fotocamera { get; set; }
 
     /// <summary>The pattern of the next snapshot's file name, after <see cref="Formato"/>.</summary>
     public string SchemaNome => formato == FormatoFoto.Jpeg ? "My img {0}.jpg" : "My img {0}.png";

@@ -21,6 +21,7 @@ internal static partial class ScenaProva
         ("Fotocamera", "Suggerimento.Fotocamera"),
         ("Regola", "Suggerimento.Regola"),
         ("Aspetti", "Suggerimento.Aspetti"),
+        ("Impostazioni", "Suggerimento.Impostazioni"),
     ];
 
     // The tooltip card, last under the buttons so it draws over the icons and is never in a photo,

@@ -22,6 +22,7 @@ internal static partial class ScenaProva
         ("guide", Testi.Get("Tutorial.Inquadratura"), "G"),
         ("adjust", Testi.Get("Tutorial.Regola"), "A"),
         ("looks", Testi.Get("Tutorial.Aspetti"), "E"),
+        (PannelloImpostazioni.Icona, Testi.Get("Tutorial.Impostazioni"), "S"),
         ("timer", Testi.Get("Tutorial.Autoscatto"), "T"),
         ("mute", Testi.Get("Tutorial.Muto"), "M"),
         ("fullscreen", Testi.Get("Tutorial.SchermoIntero"), "F11"),

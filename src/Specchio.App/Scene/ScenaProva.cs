@@ -56,6 +56,7 @@ internal static partial class ScenaProva
         CostruisciTutorial(canvas, controller);
         CostruisciEsci(canvas, controller);
         CostruisciRegolazioni(canvas, controller);
+        CostruisciImpostazioni(canvas, controller);
         CostruisciSuggerimenti(canvas, controller);
         return controller;
     }

@@ -171,6 +171,28 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         return launch(PictureViewer.CommandFor(full));
     }
 
+    /// <inheritdoc />
+    public bool ShowAlbum(string album)
+    {
+        if (!AlbumFiles.IsPlainName(album))
+        {
+            return false;
+        }
+
+        var folder = Path.Combine(albumParent, album);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{Tag}la cartella \"{folder}\" non si apre: {e.Message}");
+            return false;
+        }
+
+        return launch(PictureViewer.CommandFor(folder));
+    }
+
     /// <summary>Completes once every save handed over so far has been written or has failed.</summary>
     public Task WhenIdle()
     {

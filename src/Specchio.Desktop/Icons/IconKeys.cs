@@ -25,4 +25,5 @@ internal static class IconKeys
     public const string Record = "record";
     public const string RecordStop = "record-stop";
     public const string Play = "play";
+    public const string Settings = "settings";
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Specchio.Desktop.Icons;
 
 internal static partial class IconPainter
@@ -21,6 +23,18 @@ internal static partial class IconPainter
             {
                 canvas.RoundedRectangle(0.14f + (column * 0.25f), 0.14f + (row * 0.25f), 0.2f, 0.2f, 0.04f);
             }
+        }
+    }
+
+    // A toothed wheel around a hole: the settings.
+    private static void Gear(in IconCanvas canvas)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        canvas.Ring(centre, 0.13f, 0.27f, 0, 360);
+        for (var i = 0; i < 8; i++)
+        {
+            var direction = new Vector2(MathF.Cos((i + 0.5f) * MathF.PI / 4), MathF.Sin((i + 0.5f) * MathF.PI / 4));
+            canvas.Line(centre + (direction * 0.24f), centre + (direction * 0.39f), Stroke * 1.5f);
         }
     }
 }

@@ -56,6 +56,9 @@ internal static partial class IconPainter
                 canvas.Line(new(0.3f, 0.42f), new(0.54f, 0.42f), Stroke);
                 canvas.Line(new(0.42f, 0.3f), new(0.42f, 0.54f), Stroke);
                 return true;
+            case IconKeys.Settings:
+                Gear(canvas);
+                return true;
             case IconKeys.Timer:
                 canvas.Ring(new(0.5f, 0.56f), 0.3f - (Stroke / 2), 0.3f + (Stroke / 2), 0, 360);
                 canvas.Line(new(0.42f, 0.12f), new(0.58f, 0.12f), Stroke);

@@ -75,7 +75,7 @@ internal static class SettingsStartup
     public static UserSettings Observe(Impostazioni impostazioni, bool muted, string? camera, string albumFolder, WindowPlacement window, bool fullscreen) =>
         new()
         {
-            Language = Testi.Lingua == Lingua.Italiano ? "it" : "en",
+            Language = (impostazioni.LinguaScelta ?? Testi.Lingua) == Lingua.Italiano ? "it" : "en",
             ShutterSound = !muted,
             TimerSeconds = impostazioni.Autoscatto,
             LightRing = impostazioni.Luce,

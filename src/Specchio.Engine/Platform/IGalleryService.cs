@@ -19,4 +19,7 @@ public interface IGalleryService
 
     /// <summary>Opens a saved picture in the platform's viewer; false when it cannot.</summary>
     bool ShowImage(string path) => false;
+
+    /// <summary>Opens the folder of <paramref name="album"/> in the platform's file manager; false when it cannot.</summary>
+    bool ShowAlbum(string album) => false;
 }

@@ -1,0 +1,93 @@
+using Specchio.Engine;
+
+namespace Specchio.App;
+
+public partial class PannelloImpostazioni
+{
+    private static readonly Lingua[] Lingue = [Lingua.Italiano, Lingua.Inglese];
+
+    /// <summary>What <paramref name="voce"/> shows now.</summary>
+    public string Valore(VoceImpostazioni voce)
+    {
+        if (!controller.IsAlive())
+        {
+            return string.Empty;
+        }
+
+        var scelte = controller.impostazioni;
+        return voce switch
+        {
+            VoceImpostazioni.Fotocamera => scelte.Fotocamera ?? Testi.Get("Impostazioni.ImmagineProva"),
+            VoceImpostazioni.Formato => scelte.Formato == FormatoFoto.Jpeg ? "JPEG" : "PNG",
+            VoceImpostazioni.Salvata => Testi.Get(scelte.Salvata == FotoSalvata.ComeFotocamera ? "Impostazioni.ComeFotocamera" : "Impostazioni.ComeVista"),
+            VoceImpostazioni.Autoscatto => scelte.Autoscatto == 0 ? Testi.Get("Impostazioni.Spento") : Testi.Format("Impostazioni.Secondi", scelte.Autoscatto),
+            VoceImpostazioni.Suono => Testi.Get(Host.Platform.Sounds.Muted ? "Impostazioni.Spento" : "Impostazioni.Acceso"),
+            VoceImpostazioni.Lingua => NomeLingua(scelte.LinguaScelta ?? Testi.Lingua),
+            VoceImpostazioni.PrimoPiano => SiNo(scelte.SempreInPrimoPiano),
+            VoceImpostazioni.SenzaBordi => SiNo(scelte.SenzaBordi),
+            _ => Interfaccia.Accorcia(Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album, 40),
+        };
+    }
+
+    // One step of a row: forward (1) or back (−1), round after the last choice.
+    private void Cambia(VoceImpostazioni voce, int verso)
+    {
+        if (!controller.IsAlive())
+        {
+            return;
+        }
+
+        var scelte = controller.impostazioni;
+        switch (voce)
+        {
+            case VoceImpostazioni.Fotocamera:
+                Host.CameraLayer.SelectNextCamera();
+                break;
+            case VoceImpostazioni.Formato:
+                scelte.Formato = scelte.Formato == FormatoFoto.Png ? FormatoFoto.Jpeg : FormatoFoto.Png;
+                break;
+            case VoceImpostazioni.Salvata:
+                scelte.Salvata = scelte.Salvata == FotoSalvata.ComeVista ? FotoSalvata.ComeFotocamera : FotoSalvata.ComeVista;
+                break;
+            case VoceImpostazioni.Autoscatto when autoscatto.IsAlive():
+                var durate = Autoscatto.Durate;
+                var indice = Math.Max(0, Array.IndexOf(durate, autoscatto.Secondi));
+                autoscatto.Imposta(durate[(indice + verso + durate.Length) % durate.Length]);
+                break;
+            case VoceImpostazioni.Suono:
+                Host.Platform.Sounds.Muted = !Host.Platform.Sounds.Muted;
+                break;
+            case VoceImpostazioni.Lingua:
+                var attuale = Array.IndexOf(Lingue, scelte.LinguaScelta ?? Testi.Lingua);
+                scelte.LinguaScelta = Lingue[(attuale + verso + Lingue.Length) % Lingue.Length];
+                break;
+            case VoceImpostazioni.PrimoPiano:
+                scelte.SempreInPrimoPiano = !scelte.SempreInPrimoPiano;
+                break;
+            case VoceImpostazioni.SenzaBordi:
+                scelte.SenzaBordi = !scelte.SenzaBordi;
+                break;
+        }
+    }
+
+    private void Aggiorna()
+    {
+        for (var i = 0; i < valori.Length && i < Voci; i++)
+        {
+            var testo = Valore((VoceImpostazioni)i);
+            if (valori[i].IsAlive() && valori[i]!.Text != testo)
+            {
+                valori[i]!.Text = testo;
+            }
+        }
+    }
+
+    // The texts are those the scene was built in: another language shows from the next start, and says so.
+    private static string NomeLingua(Lingua lingua)
+    {
+        var nome = Testi.Get(lingua == Lingua.Italiano ? "Impostazioni.Italiano" : "Impostazioni.Inglese");
+        return lingua == Testi.Lingua ? nome : Testi.Format("Impostazioni.ProssimoAvvio", nome);
+    }
+
+    private static string SiNo(bool si) => Testi.Get(si ? "Impostazioni.Si" : "Impostazioni.No");
+}

@@ -1,0 +1,32 @@
+namespace Specchio.App;
+
+/// <summary>The rows of the settings panel, top to bottom.</summary>
+public enum VoceImpostazioni
+{
+    /// <summary>The camera shown; a change moves on to the next one.</summary>
+    Fotocamera,
+
+    /// <summary>PNG or JPEG.</summary>
+    Formato,
+
+    /// <summary>As seen, or as the camera sees.</summary>
+    Salvata,
+
+    /// <summary>The self-timer's time.</summary>
+    Autoscatto,
+
+    /// <summary>The shutter sound on or off.</summary>
+    Suono,
+
+    /// <summary>The interface's language, from the next start.</summary>
+    Lingua,
+
+    /// <summary>The window above the others.</summary>
+    PrimoPiano,
+
+    /// <summary>The window without frame or title bar.</summary>
+    SenzaBordi,
+
+    /// <summary>The album's folder; Enter opens it in the file manager.</summary>
+    Album,
+}
