@@ -18,8 +18,9 @@ public class SettingsPanelTests(DesktopWindowFixture window)
         var opened = false;
 
         // Down to the format (JPEG), the saved photo (as the camera sees), then to "always on top" and Enter.
-        using var user = Xdotool.Start("sleep 0.2 key s sleep 0.2 key Down sleep 0.1 key Right sleep 0.1 key Down sleep 0.1 key Right "
-            + "sleep 0.1 key Down key Down key Down sleep 0.1 key Down sleep 0.1 key Return sleep 0.3");
+        // One key at a time: two presses of a key within one frame would count once.
+        var keys = new[] { "s", "Down", "Right", "Down", "Right", "Down", "Down", "Down", "Down", "Return" };
+        using var user = Xdotool.Start("sleep 0.2 " + string.Join(' ', keys.Select(k => $"key {k} sleep 0.15")) + " sleep 0.2");
         Xdotool.RunWhileBusy(host, user, () => opened |= pannello.SceneObject.ActiveSelf);
 
         Assert.True(opened);
