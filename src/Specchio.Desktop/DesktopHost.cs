@@ -62,7 +62,8 @@ internal sealed partial class DesktopHost : IDisposable
         RaylibWindow.Open(options.Command.Fullscreen, options.Placement);
         ApplyWindowManners();
         camera = new CameraBackground(options.CameraFeed
-            ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval));
+            ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval,
+                options.Command.FrameRate));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         gallery.CheckAlbumSoon(ControllerLivello.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
@@ -282,8 +283,16 @@ internal sealed partial class DesktopHost : IDisposable
             };
         }
 
-        return SettingsStartup.Observe(options.Impostazioni, sounds.Muted, lastCamera, gallery.AlbumParent,
+        var observed = SettingsStartup.Observe(options.Impostazioni, sounds.Muted, lastCamera, gallery.AlbumParent,
             RaylibWindow.WindowedPlacement, RaylibWindow.IsFullscreen);
+        if (camera.Feed is CameraSwitcher feed)
+        {
+            var (size, rate) = feed.Asked;
+            observed.Resolution = size.ToString();
+            observed.FrameRate = rate;
+        }
+
+        return observed;
     }
 
     // While quitting waits for a photo: the scene as it stopped, with the saving notice over it.

@@ -18,6 +18,7 @@ public partial class PannelloImpostazioni
         return voce switch
         {
             VoceImpostazioni.Fotocamera => scelte.Fotocamera ?? Testi.Get("Impostazioni.ImmagineProva"),
+            VoceImpostazioni.Modo => Host.CameraLayer.CurrentMode is { } modo ? Modi.Etichetta(modo) : Testi.Get("Impostazioni.NessunModo"),
             VoceImpostazioni.Formato => scelte.Formato == FormatoFoto.Jpeg ? "JPEG" : "PNG",
             VoceImpostazioni.Salvata => Testi.Get(scelte.Salvata == FotoSalvata.ComeFotocamera ? "Impostazioni.ComeFotocamera" : "Impostazioni.ComeVista"),
             VoceImpostazioni.Autoscatto => scelte.Autoscatto == 0 ? Testi.Get("Impostazioni.Spento") : Testi.Format("Impostazioni.Secondi", scelte.Autoscatto),
@@ -43,6 +44,9 @@ public partial class PannelloImpostazioni
             case VoceImpostazioni.Fotocamera:
                 Host.CameraLayer.SelectNextCamera();
                 break;
+            case VoceImpostazioni.Modo:
+                CambiaModo(verso);
+                break;
             case VoceImpostazioni.Formato:
                 scelte.Formato = scelte.Formato == FormatoFoto.Png ? FormatoFoto.Jpeg : FormatoFoto.Png;
                 break;
@@ -67,6 +71,24 @@ public partial class PannelloImpostazioni
             case VoceImpostazioni.SenzaBordi:
                 scelte.SenzaBordi = !scelte.SenzaBordi;
                 break;
+        }
+    }
+
+    // The camera's modes from the smallest and slowest to the largest and fastest: Right goes up, Left down.
+    private void CambiaModo(int verso)
+    {
+        var layer = Host.CameraLayer;
+        if (layer.CurrentMode is not { } attuale)
+        {
+            return;
+        }
+
+        var modi = layer.Modes.OrderBy(m => (long)m.Width * m.Height).ThenBy(m => m.Width).ThenBy(m => m.FramesPerSecond).ToList();
+        var indice = modi.IndexOf(attuale);
+        var prossimo = indice + verso;
+        if (indice >= 0 && prossimo >= 0 && prossimo < modi.Count)
+        {
+            layer.SelectMode(modi[prossimo]);
         }
     }
 

@@ -4,7 +4,8 @@ namespace Specchio.App;
 
 /// <summary>
 /// The settings panel: a row for each of the user's choices (see <see cref="VoceImpostazioni"/>). It opens
-/// with the first row focused; Up and Down move the focus, Left and Right change the focused row, Enter
+/// with the first row focused; Up and Down move the focus, Left and Right change the focused row (the
+/// camera's mode down or up through the sizes and rates it offers, switched without restarting the scene), Enter
 /// changes it forward (on the album row it opens the folder), Esc and S close. A click on a row changes
 /// it forward, a click beside the card closes it. It owns the keys while it shows and turns with the device.
 /// </summary>

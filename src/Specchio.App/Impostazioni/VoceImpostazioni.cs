@@ -6,6 +6,9 @@ public enum VoceImpostazioni
     /// <summary>The camera shown; a change moves on to the next one.</summary>
     Fotocamera,
 
+    /// <summary>The camera's frame size and rate, among those it offers.</summary>
+    Modo,
+
     /// <summary>PNG or JPEG.</summary>
     Formato,
 

@@ -15,14 +15,32 @@ internal sealed partial class CameraPicker
 
     // The toast, when announced, comes with the switch itself, so no frame shows the one without the other.
     // A quiet attempt that fails leaves everything as it was, the log included.
-    private bool Show(IReadOnlyList<ICameraDevice> devices, int index, bool announce, bool quiet)
+    // A mode asked for that the camera then refuses is said in the toast, with the one it took.
+    private bool Show(IReadOnlyList<ICameraDevice> devices, int index, bool announce, bool quiet, Engine.CameraMode? asked = null)
     {
-        var device = new ReopeningDevice(system, devices[index], target) { Quiet = quiet };
+        Resolution size;
+        double? rate;
+        lock (gate)
+        {
+            (size, rate) = (target, framesPerSecond);
+        }
+
+        var device = new ReopeningDevice(system, devices[index], size, rate) { Quiet = quiet };
         var feed = captureFeed(device);
         if (feed.Start())
         {
             device.Quiet = false;
-            Swap(feed, new CameraStatus(NoCameraReason.None, index, devices.Count, device.Name), testPicture: false, announce);
+            lock (gate)
+            {
+                shownMode = device.Opened is { } opened ? (opened.Mode, CaptureModes.Choices(opened.Offered, opened.Mode)) : null;
+            }
+
+            Swap(feed, new CameraStatus(NoCameraReason.None, index, devices.Count, device.Name), testPicture: false, announce && asked is null);
+            if (asked is { } wanted)
+            {
+                AnnounceMode(wanted, CurrentMode);
+            }
+
             return true;
         }
 
@@ -44,8 +62,23 @@ internal sealed partial class CameraPicker
         return false;
     }
 
+    private void AnnounceMode(Engine.CameraMode asked, Engine.CameraMode? taken)
+    {
+        lock (gate)
+        {
+            Toast = new CameraToast(taken is { } mode && mode != asked
+                ? CameraTexts.ModeRefused(asked, mode)
+                : CameraTexts.Mode(taken ?? asked), ++toasts);
+        }
+    }
+
     private void ShowTestPicture(CameraStatus status, bool announce)
     {
+        lock (gate)
+        {
+            shownMode = null;
+        }
+
         if (currentIsTestPicture && current is not null)
         {
             lock (gate)

@@ -19,7 +19,9 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
     private readonly object gate = new();
     private readonly ICameraSystem system;
     private readonly CameraChoice choice;
-    private readonly Resolution target;
+    private Resolution target;
+    private double? framesPerSecond;
+    private (CaptureMode Mode, IReadOnlyList<Engine.CameraMode> Choices)? shownMode;
     private readonly Func<ICaptureDevice, CaptureCameraFeed> captureFeed;
     private readonly Func<ILiveCameraFeed> testPicture;
     private HashSet<string> seen = [];
@@ -41,6 +43,48 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
 
     /// <summary>What is shown now; the test picture, as asked for, until <see cref="Start"/>.</summary>
     public CameraStatus Status { get; private set; } = CameraStatus.TestPicture;
+
+    /// <summary>The frame rate asked of the cameras at start; null for the one nearest 30.</summary>
+    public double? FramesPerSecond
+    {
+        init => framesPerSecond = value;
+    }
+
+    /// <summary>The size (and rate, once one was chosen) asked of the cameras.</summary>
+    public (Resolution Size, double? FramesPerSecond) Asked
+    {
+        get
+        {
+            lock (gate)
+            {
+                return (target, framesPerSecond);
+            }
+        }
+    }
+
+    /// <summary>The modes of the camera shown, the one in use first; empty for the test picture.</summary>
+    public IReadOnlyList<Engine.CameraMode> Modes
+    {
+        get
+        {
+            lock (gate)
+            {
+                return shownMode?.Choices ?? [];
+            }
+        }
+    }
+
+    /// <summary>The mode of the camera shown; null for the test picture.</summary>
+    public Engine.CameraMode? CurrentMode
+    {
+        get
+        {
+            lock (gate)
+            {
+                return shownMode is { Mode: var mode } ? new Engine.CameraMode(mode.Width, mode.Height, Math.Round(mode.FramesPerSecond, 2)) : null;
+            }
+        }
+    }
 
     /// <summary>The last switch's message, or null before the first.</summary>
     public CameraToast? Toast { get; private set; }
@@ -145,6 +189,33 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
         {
             Show(devices, index, announce: true, quiet: false);
         }
+    }
+
+    /// <summary>
+    /// Opens the camera shown again in <paramref name="mode"/>, or the nearest mode it accepts, and says
+    /// which; the size and rate are asked of every camera from then on. Nothing happens while the
+    /// test picture is shown.
+    /// </summary>
+    public void SelectMode(Engine.CameraMode mode)
+    {
+        if (Status.Reason != NoCameraReason.None)
+        {
+            return;
+        }
+
+        lock (gate)
+        {
+            (target, framesPerSecond) = (new Resolution(mode.Width, mode.Height), mode.FramesPerSecond);
+        }
+
+        var devices = List();
+        var index = Status.Index;
+        if (index < devices.Count && Show(devices, index, announce: true, quiet: false, asked: mode))
+        {
+            return;
+        }
+
+        Log.Warning($"{Tag}nessun modo accettato vicino a {mode.Width}x{mode.Height}");
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
     private readonly AutoResetEvent wake = new(false);
     private readonly Thread thread;
     private int nextRequests;
+    private Engine.CameraMode? modeRequest;
     private volatile bool stopping;
 
     public CameraSwitcher(CameraPicker picker, TimeSpan? pollInterval = null)
@@ -37,6 +38,24 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
 
     /// <summary>What is shown now.</summary>
     public CameraStatus Status => picker.Status;
+
+    /// <summary>The size (and rate, once one was chosen) asked of the cameras.</summary>
+    public (Resolution Size, double? FramesPerSecond) Asked => picker.Asked;
+
+    public IReadOnlyList<Engine.CameraMode> Modes => picker.Modes;
+
+    public Engine.CameraMode? CurrentMode => picker.CurrentMode;
+
+    /// <summary>Asks for a mode of the camera shown; the switch happens on the switcher's thread, the last request winning.</summary>
+    public void SelectMode(Engine.CameraMode mode)
+    {
+        lock (wake)
+        {
+            modeRequest = mode;
+        }
+
+        wake.Set();
+    }
 
     public bool TryTakeNewFrame(out RgbaFrame frame) => picker.TryTakeNewFrame(out frame);
 
@@ -68,6 +87,17 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
             for (var requests = Interlocked.Exchange(ref nextRequests, 0); requests > 0 && !stopping; requests--)
             {
                 Guarded(picker.Next);
+            }
+
+            Engine.CameraMode? mode;
+            lock (wake)
+            {
+                (mode, modeRequest) = (modeRequest, null);
+            }
+
+            if (mode is { } asked && !stopping)
+            {
+                Guarded(() => picker.SelectMode(asked));
             }
 
             if (!stopping && sincePoll.Elapsed >= pollInterval)

@@ -26,6 +26,13 @@ internal static class CameraTexts
         _ => Problem(status),
     };
 
+    /// <summary>The toast after a change of mode: the mode now in use.</summary>
+    public static string Mode(Engine.CameraMode mode) => Testi.Format("Fotocamera.Modo", Modi.Etichetta(mode));
+
+    /// <summary>The toast after a mode the camera refused: the one asked for and the one it took instead.</summary>
+    public static string ModeRefused(Engine.CameraMode asked, Engine.CameraMode taken) =>
+        Testi.Format("Fotocamera.ModoRifiutato", Modi.Etichetta(asked), Modi.Etichetta(taken));
+
     private static string Problem(CameraStatus status) => status.Reason switch
     {
         NoCameraReason.IndexAbsent when status.Count == 1 => Testi.Format("Fotocamera.IndiceAssenteUna", status.Index),

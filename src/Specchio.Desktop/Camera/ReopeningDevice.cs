@@ -20,14 +20,16 @@ internal sealed class ReopeningDevice : ICaptureDevice
     private readonly ICameraSystem system;
     private readonly string identity;
     private readonly Resolution target;
+    private readonly double? framesPerSecond;
     private ICameraDevice? found;
     private IDisposable? session;
     private IDeviceControls? controls;
 
-    public ReopeningDevice(ICameraSystem system, ICameraDevice first, Resolution target)
+    public ReopeningDevice(ICameraSystem system, ICameraDevice first, Resolution target, double? framesPerSecond = null)
     {
         this.system = system;
         this.target = target;
+        this.framesPerSecond = framesPerSecond;
         found = first;
         identity = first.Identity;
         Name = first.Name;
@@ -37,6 +39,9 @@ internal sealed class ReopeningDevice : ICaptureDevice
 
     /// <summary>Why the last start failed; <see cref="OpenOutcome.Opened"/> after a good one.</summary>
     public OpenOutcome LastOutcome { get; private set; } = OpenOutcome.Opened;
+
+    /// <summary>The mode of the last good start, and the modes the device offered then; null before one.</summary>
+    public (CaptureMode Mode, IReadOnlyList<CaptureMode> Offered)? Opened { get; private set; }
 
     /// <summary>While set, failed starts are not logged (a device tried again and again).</summary>
     public bool Quiet { get; set; }
@@ -60,7 +65,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
                 return false;
             }
 
-            var modes = CaptureModes.Rank(device.Modes, target);
+            var modes = CaptureModes.Rank(device.Modes, target, framesPerSecond);
             if (modes.Count == 0)
             {
                 Warn($"{Tag}\"{Name}\" non offre formati utilizzabili ({device.Modes.Count} modi, nessuno convertibile)");
@@ -75,6 +80,7 @@ internal sealed class ReopeningDevice : ICaptureDevice
                 {
                     format = mode.Frame;
                     controls = device.OpenControls();
+                    Opened = (mode, device.Modes);
                     Log.Info($"{Tag}\"{Name}\" aperta a {mode} (richiesta {target})");
                     return true;
                 }

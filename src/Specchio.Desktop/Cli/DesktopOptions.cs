@@ -12,6 +12,9 @@ internal sealed record DesktopOptions
     /// <summary>The frame size asked of the camera; its nearest mode is used.</summary>
     public Resolution Resolution { get; init; } = Resolution.Default;
 
+    /// <summary>The frame rate asked of the camera with <see cref="Resolution"/>; null for the one nearest 30.</summary>
+    public double? FrameRate { get; init; }
+
     /// <summary>Print the cameras and their modes instead of opening the window.</summary>
     public bool ListCameras { get; init; }
 

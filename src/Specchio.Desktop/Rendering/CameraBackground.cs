@@ -29,6 +29,12 @@ internal sealed class CameraBackground(ILiveCameraFeed feed) : ICameraFeed, IDis
 
     public ICameraControls? Controls => feed.Controls;
 
+    public IReadOnlyList<CameraMode> Modes => feed.Modes;
+
+    public CameraMode? CurrentMode => feed.CurrentMode;
+
+    public void SelectMode(CameraMode mode) => feed.SelectMode(mode);
+
     /// <summary>True when a frame arrived that <see cref="Refresh"/> has not taken yet; any thread may ask.</summary>
     public bool HasNewFrame => feed.HasNewFrame;
 

@@ -16,6 +16,7 @@ internal static class SettingsRules
         ("lightRing", s => s.LightRing is null or (>= 0 and <= VistaSpecchio.LivelliLuce), s => s.LightRing = null),
         ("camera", s => s.Camera is null || CameraChoice.TryParse(s.Camera, out _), s => s.Camera = null),
         ("resolution", s => s.Resolution is null || Camera.Resolution.TryParse(s.Resolution, out _), s => s.Resolution = null),
+        ("frameRate", s => s.FrameRate is null || (double.IsFinite(s.FrameRate.Value) && s.FrameRate is > 0 and <= 1000), s => s.FrameRate = null),
         ("windowX", s => s.WindowX is null or (> -FarthestPosition and < FarthestPosition), s => s.WindowX = null),
         ("windowY", s => s.WindowY is null or (> -FarthestPosition and < FarthestPosition), s => s.WindowY = null),
         ("windowWidth", s => s.WindowWidth is null or (>= Window.RaylibWindow.MinimumWidth and <= Camera.Resolution.MaximumSide), s => s.WindowWidth = null),

@@ -33,7 +33,7 @@ internal static class SettingsStartup
 
         if (!named.Contains("--resolution") && Resolution.TryParse(kept.Resolution, out var resolution))
         {
-            o = o with { Resolution = resolution };
+            o = o with { Resolution = resolution, FrameRate = kept.FrameRate };
         }
 
         if (!named.Contains("--fullscreen") && kept.Fullscreen is { } fullscreen)

@@ -27,6 +27,9 @@ internal sealed class UserSettings
     /// <summary>The frame size asked of the camera, "WxH" as <c>--resolution</c> takes it.</summary>
     public string? Resolution { get; set; }
 
+    /// <summary>The frame rate asked of the camera with <see cref="Resolution"/>.</summary>
+    public double? FrameRate { get; set; }
+
     public bool? FlipLeftRight { get; set; }
 
     public bool? FlipUpsideDown { get; set; }

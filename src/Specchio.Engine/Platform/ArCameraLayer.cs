@@ -47,6 +47,56 @@ public sealed class ArCameraLayer
         }
     }
 
+    /// <summary>The modes the camera shown can deliver, the one in use first; empty when the feed offers no choice.</summary>
+    public IReadOnlyList<CameraMode> Modes
+    {
+        get
+        {
+            try
+            {
+                return feed.Modes;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Reading the camera's modes failed: {e.Message}");
+                return [];
+            }
+        }
+    }
+
+    /// <summary>The mode in use, or null when none is known.</summary>
+    public CameraMode? CurrentMode
+    {
+        get
+        {
+            try
+            {
+                return feed.CurrentMode;
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Reading the camera's mode failed: {e.Message}");
+                return null;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Asks the feed for <paramref name="mode"/>, without restarting the scene: as with <see cref="SelectNextCamera"/>
+    /// the plane stays and <see cref="CameraStarted"/> is not raised again.
+    /// </summary>
+    public void SelectMode(CameraMode mode)
+    {
+        try
+        {
+            feed.SelectMode(mode);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Switching the camera's mode failed: {e.Message}");
+        }
+    }
+
     /// <summary>Raises <see cref="CameraStarted"/> now, whatever the feed says (for tests and the desktop).</summary>
     public void RaiseCameraStarted()
     {

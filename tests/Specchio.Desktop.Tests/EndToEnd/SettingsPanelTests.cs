@@ -19,7 +19,7 @@ public class SettingsPanelTests(DesktopWindowFixture window)
 
         // Down to the format (JPEG), the saved photo (as the camera sees), then to "always on top" and Enter.
         // One key at a time: two presses of a key within one frame would count once.
-        var keys = new[] { "s", "Down", "Right", "Down", "Right", "Down", "Down", "Down", "Down", "Return" };
+        var keys = new[] { "s", "Down", "Down", "Right", "Down", "Right", "Down", "Down", "Down", "Down", "Return" };
         using var user = Xdotool.Start("sleep 0.2 " + string.Join(' ', keys.Select(k => $"key {k} sleep 0.15")) + " sleep 0.2");
         Xdotool.RunWhileBusy(host, user, () => opened |= pannello.SceneObject.ActiveSelf);
 
