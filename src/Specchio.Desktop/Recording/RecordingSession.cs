@@ -127,8 +127,9 @@ internal sealed class RecordingSession
             Encode(encoder, width, height, result);
             encoder.Finish();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e)
         {
+            // Whatever it is, it ends this recording only: on this thread it would end the app.
             failed = true;
             result.Failure = e;
             Log.Error($"VIDEO: registrazione interrotta: {e.Message}", e);

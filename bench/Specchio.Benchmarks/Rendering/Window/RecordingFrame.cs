@@ -42,6 +42,7 @@ internal static class RecordingFrame
         using var bare = new BareMirrorLoop(host.Runtime);
         var (plain, recording, baseline) = (new List<double>(), new List<double>(), new List<double>());
         var memory = new List<(long Before, long After)>();
+        var (dropped, written) = (0, 0);
         for (var round = 0; round < rounds; round++)
         {
             baseline.AddRange(Times(bare.Frame));
@@ -53,13 +54,15 @@ internal static class RecordingFrame
             host.Recorder.Stop();
             host.Recorder.WhenIdle().Wait();
             host.RunFrame();
+            dropped += host.Recorder.Dropped;
+            written += Block;
         }
 
         Console.WriteLine($"frame {host.Frame.Width}x{host.Frame.Height}, {recording.Count} frames each, 30 fps");
         Report("recording", recording, plain);
         Report("not recording", plain, baseline);
         Console.WriteLine($"bare raylib loop   mean {baseline.Average(),6:F2} ms");
-        Console.WriteLine($"dropped by the encoder: {host.Recorder.Dropped} of the last recording's frames");
+        Console.WriteLine($"dropped by the encoder: {dropped} of {written} window frames ({100.0 * dropped / written:F2} %)");
         Console.WriteLine($"managed memory while recording: {string.Join(", ", memory.Select(m => $"{m.Before / 1024} → {m.After / 1024} KiB"))}");
         Directory.Delete(folder, true);
         return 0;
