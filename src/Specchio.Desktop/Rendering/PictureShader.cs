@@ -7,32 +7,31 @@ namespace Specchio.Desktop.Rendering;
 
 /// <summary>
 /// Draws the camera image through the picture's settings. Neutral settings bind nothing, so the image
-/// is drawn exactly as without the shader; a driver that cannot build it leaves the image unadjusted.
+/// is drawn exactly as without the shader; a program that does not build leaves the image unadjusted.
+/// Each look, with and without the four amounts, has a program of its own, built when first needed.
 /// </summary>
 internal sealed class PictureShader : IDisposable
 {
-    private Shader shader;
-    private bool loaded;
-    private bool failed;
-    private int adjustLocation;
-    private int lookLocation;
-    private int texelLocation;
+    private static readonly int Looks = Enum.GetValues<Aspetto>().Length;
+
+    private readonly Program?[] programs = new Program?[Looks * 2];
+    private readonly bool[] failed = new bool[Looks * 2];
 
     /// <summary>
-    /// Binds the shader for <paramref name="settings"/> on an image of that size, flushing what was
-    /// batched before; false (nothing bound) when they are neutral or there is no shader.
+    /// Binds the program for <paramref name="settings"/> on an image of that size, flushing what was
+    /// batched before; false (nothing bound) when they are neutral or there is no program.
     /// </summary>
     public bool Begin(in Regolazioni settings, int width, int height)
     {
-        if (settings.SonoNeutre || !Load())
+        if (settings.SonoNeutre || Load((int)settings.aspetto, !settings.ValoriNeutri) is not { } program)
         {
             return false;
         }
 
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShaderValue(shader, adjustLocation, new Vector4(settings.luminosita, settings.contrasto, settings.saturazione, settings.calore), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, lookLocation, (int)settings.aspetto, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, texelLocation, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
+        var shader = program.Shader;
+        Raylib.SetShaderValue(shader, program.Adjust, new Vector4(settings.luminosita, settings.contrasto, settings.saturazione, settings.calore), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, program.Texel, new Vector2(1f / Math.Max(1, width), 1f / Math.Max(1, height)), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(shader);
         return true;
     }
@@ -46,21 +45,31 @@ internal sealed class PictureShader : IDisposable
 
     public void Dispose()
     {
-        if (loaded)
+        for (var i = 0; i < programs.Length; i++)
         {
-            Raylib.UnloadShader(shader);
-            loaded = false;
+            if (programs[i] is { } program)
+            {
+                Raylib.UnloadShader(program.Shader);
+                programs[i] = null;
+            }
         }
     }
 
-    private unsafe bool Load()
+    private unsafe Program? Load(int look, bool adjusts)
     {
-        if (loaded || failed)
+        var slot = (look * 2) + (adjusts ? 1 : 0);
+        if (look < 0 || look >= Looks || failed[slot])
         {
-            return loaded;
+            return null;
         }
 
-        var source = System.Text.Encoding.UTF8.GetBytes(PictureShaderSource.Fragment + "\0");
+        if (programs[slot] is { } built)
+        {
+            return built;
+        }
+
+        var source = System.Text.Encoding.UTF8.GetBytes(PictureShaderSource.Fragment(look, adjusts) + "\0");
+        Shader shader;
         fixed (byte* fragment = source)
         {
             shader = Raylib.LoadShaderFromMemory(null, (sbyte*)fragment);
@@ -69,15 +78,13 @@ internal sealed class PictureShader : IDisposable
         // raylib hands back its default shader when this one does not build.
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            failed = true;
-            Log.Warning("FINESTRA: lo shader delle regolazioni non si compila: l'immagine resta com'è");
-            return false;
+            failed[slot] = true;
+            Log.Warning($"FINESTRA: lo shader dell'aspetto {(Aspetto)look} non si compila: l'immagine resta com'è");
+            return null;
         }
 
-        adjustLocation = Raylib.GetShaderLocation(shader, "adjust");
-        lookLocation = Raylib.GetShaderLocation(shader, "look");
-        texelLocation = Raylib.GetShaderLocation(shader, "texel");
-        loaded = true;
-        return true;
+        return programs[slot] = new Program(shader, Raylib.GetShaderLocation(shader, "adjust"), Raylib.GetShaderLocation(shader, "texel"));
     }
+
+    private sealed record Program(Shader Shader, int Adjust, int Texel);
 }

@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] | window record [WxH] [ROUNDS]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] | window record [WxH] [ROUNDS] | window picture [ROUNDS]";
 
     public static int Run(string[] args)
     {
@@ -26,6 +26,8 @@ internal static class WindowCommands
                 ["record"] => RecordingFrame.Run(1280, 720, 4),
                 ["record", var size] => RecordingFrame.Run(Width(size), Height(size), 4),
                 ["record", var size, var rounds] => RecordingFrame.Run(Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["picture"] => PictureFrame.Run(6),
+                ["picture", var rounds] => PictureFrame.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["startup"] => Startup.StartupTime.Run(5),
                 ["startup", var rounds] => Startup.StartupTime.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["reference", var folder] => SnapshotReference.Run(folder, 1920, 1080),
