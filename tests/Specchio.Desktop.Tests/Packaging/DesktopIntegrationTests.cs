@@ -54,4 +54,21 @@ public class DesktopIntegrationTests
         Assert.Equal(0, icon.GetPixel(0, 0).Alpha);
         Assert.Equal(255, icon.GetPixel(size / 2, size / 2).Alpha);
     }
+
+    [SkippableTheory]
+    [InlineData("linux-arm64", "the Raylib-cs package carries no raylib library for it")]
+    [InlineData("freebsd-x64", "unknown platform 'freebsd-x64'")]
+    public void TheBuildRefusesAPlatformItCannotPackageBeforeBuildingAnything(string rid, string reason)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux());
+        var dist = Path.Combine(Path.GetTempPath(), "specchio-dist-" + Guid.NewGuid().ToString("N"));
+
+        var (exitCode, _, errors) = ExternalTool.Run(
+            "bash", "bash", new Dictionary<string, string> { ["SPECCHIO_DIST"] = dist },
+            Repository.PathOf("packaging", "build.sh"), "linux-x64", rid);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains(reason, errors, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(dist));
+    }
 }
