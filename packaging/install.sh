@@ -90,8 +90,8 @@ record_dirs() {
     missing=("$dir" "${missing[@]}")
     dir=$(dirname "$dir")
   done
-  mkdir -p "$prefix/$1"
   made+=("${missing[@]}")
+  mkdir -p "$prefix/$1"
 }
 
 files=()
@@ -102,9 +102,18 @@ put() {
   files+=("$2")
 }
 
-put "$binary" bin/specchio 755
 entry=$(mktemp)
-trap 'rm -f "$entry"' EXIT
+# A failed install takes back what it had put in place, so the prefix is left as it was.
+rollback() {
+  local i
+  rm -f "$manifest"
+  for ((i = ${#files[@]} - 1; i >= 0; i--)); do rm -f "$prefix/${files[i]}"; done
+  for ((i = ${#made[@]} - 1; i >= 0; i--)); do rmdir "$prefix/${made[i]}" 2>/dev/null || true; done
+  echo "install.sh: the install failed; nothing of it is left in $prefix" >&2
+}
+trap 'status=$?; rm -f "$entry"; if [ $status -ne 0 ]; then rollback; fi' EXIT
+
+put "$binary" bin/specchio 755
 # The menu starts the program where it was installed, whether or not that folder is on PATH.
 program="$prefix/bin/specchio"
 awk -v program="$program" '

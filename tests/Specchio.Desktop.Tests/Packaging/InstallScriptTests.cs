@@ -71,6 +71,22 @@ public sealed class InstallScriptTests : IDisposable
         Assert.Equal(installed, Snapshot());
     }
 
+    [SkippableFact]
+    public void AnInstallThatFailsHalfwayTakesBackWhatItPutInPlace()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux());
+        // A file where the AppStream folder must go stops the install after the program and the entry.
+        Directory.CreateDirectory(Path.Combine(prefix, "share"));
+        File.WriteAllText(Path.Combine(prefix, "share", "metainfo"), "in the way");
+        var before = Snapshot();
+
+        var install = Run(InstallScript, "--prefix", prefix, "--binary", program);
+
+        Assert.NotEqual(0, install.ExitCode);
+        Assert.Contains("nothing of it is left", install.Errors, StringComparison.Ordinal);
+        Assert.Equal(before, Snapshot());
+    }
+
     private static string InstallScript => Repository.PathOf("packaging", "install.sh");
 
     private string[] Snapshot() =>
