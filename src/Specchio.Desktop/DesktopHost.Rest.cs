@@ -31,6 +31,7 @@ internal sealed partial class DesktopHost
             && !tookCameraFrame
             && !Runtime.NeedsNextFrame
             && !chrome.ShowedToast
+            && !font.Rebuilding
             && gallery.Pending == 0
             && !recorder.IsRecording
             && !recorder.Finishing;

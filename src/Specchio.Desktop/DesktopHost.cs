@@ -59,6 +59,9 @@ internal sealed partial class DesktopHost : IDisposable
         pacer = new FramePacer(options.FixedFrameTime);
         restIsOver = RestIsOver;
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
+
+        // The face is found and rasterised on a worker while the window opens.
+        font = UiFont.LoadDefault();
         RaylibWindow.Open(options.Command.Fullscreen, options.Placement);
         ApplyWindowManners();
         camera = new CameraBackground(options.CameraFeed
@@ -67,7 +70,6 @@ internal sealed partial class DesktopHost : IDisposable
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
         gallery.CheckAlbumSoon(ControllerLivello.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
-        font = UiFont.LoadDefault();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
         recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command), () => clock.Elapsed,
             path => PictureViewer.Launch(PictureViewer.CommandFor(path)));

@@ -13,7 +13,8 @@ internal static class StartupTime
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static int Run(int rounds)
+    /// <summary>Runs every way of starting, or only the one named (<c>run</c>, <c>dll</c>, <c>published</c>).</summary>
+    public static int Run(int rounds, string? only = null)
     {
         var root = RepositoryRoot();
         var work = Directory.CreateTempSubdirectory("specchio-startup-");
@@ -24,6 +25,11 @@ internal static class StartupTime
             foreach (var project in new[] { app, bare })
             {
                 Dotnet(["build", project, "-c", "Release", "-nologo", "-v", "quiet"]);
+                if (only is not null && only != "published")
+                {
+                    continue;
+                }
+
                 Dotnet(["publish", project, "-c", "Release", "-r", "linux-x64", "-p:SpecchioPackage=true", "-nologo", "-v", "quiet",
                     "--artifacts-path", Path.Combine(work.FullName, "objects"), "-o", Path.Combine(work.FullName, Path.GetFileNameWithoutExtension(project))]);
             }
@@ -42,7 +48,12 @@ internal static class StartupTime
 
             var extract = Path.Combine(work.FullName, "extracted");
             Console.WriteLine($"exec to first drawn frame, median of {rounds} runs each (window created in brackets)");
-            foreach (var (name, ours, baseline) in kinds)
+            foreach (var (name, ours, baseline) in kinds.Where(k => only is null || k.Name == only switch
+            {
+                "run" => "dotnet run",
+                "dll" => "dotnet DLL",
+                _ => "published",
+            }))
             {
                 var oursTimes = new List<(double, double)>();
                 var bareTimes = new List<(double, double)>();

@@ -19,10 +19,37 @@ public class UiFontTests(DesktopWindowFixture window)
         using var font = UiFont.LoadDefault();
         Skip.IfNot(font.IsTrueType, "No TrueType font on this machine.");
 
-        font.Prepare("Fiore " + character);
+        // Rasterised on a worker: the new atlas takes over at a later Prepare.
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            font.Prepare("Fiore " + character);
+            return !font.Rebuilding;
+        }, TimeSpan.FromSeconds(10)));
 
         var fallback = Raylib.GetGlyphIndex(font.Font, '?');
         Assert.NotEqual(fallback, Raylib.GetGlyphIndex(font.Font, character));
+    }
+
+    // A folder name in another script must not stop a frame to rasterise the atlas again.
+    [SkippableFact]
+    public void CharactersTheAtlasLacksAreRasterisedOffTheFrameAndServeSoonAfter()
+    {
+        window.StartHost(TestScenes.Single(() => TestScenes.Camera()));
+        using var font = UiFont.LoadDefault();
+        Skip.IfNot(font.IsTrueType, "No TrueType font on this machine.");
+        var before = font.Version;
+
+        font.Prepare("Фото Папка");
+
+        Assert.True(font.Rebuilding);
+        Assert.Equal(before, font.Version);
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            font.Prepare("Фото");
+            return !font.Rebuilding;
+        }, TimeSpan.FromSeconds(10)));
+        Assert.Equal(before + 1, font.Version);
+        Assert.NotEqual(Raylib.GetGlyphIndex(font.Font, '?'), Raylib.GetGlyphIndex(font.Font, 'Ф'));
     }
 
     [SkippableTheory]

@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] | window record [WxH] [ROUNDS] | window picture [ROUNDS]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS]";
 
     public static int Run(string[] args)
     {
@@ -30,6 +30,7 @@ internal static class WindowCommands
                 ["picture", var rounds] => PictureFrame.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["startup"] => Startup.StartupTime.Run(5),
                 ["startup", var rounds] => Startup.StartupTime.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["startup", var rounds, var kind] => Startup.StartupTime.Run(int.Parse(rounds, CultureInfo.InvariantCulture), kind),
                 ["reference", var folder] => SnapshotReference.Run(folder, 1920, 1080),
                 ["reference", var folder, var size] => SnapshotReference.Run(folder, Width(size), Height(size)),
                 _ => Fail(Usage),
