@@ -5,8 +5,13 @@ namespace Specchio.Desktop.Gallery;
 /// <summary>Encodes 24-bit RGB snapshots as PNG or JPEG, chosen by the file name's extension.</summary>
 internal static class SnapshotEncoding
 {
-    /// <summary>The PNG settings: zlib level 1 is several times faster than the default at a modestly larger file.</summary>
-    internal static readonly SKPngEncoderOptions FastPng = new(SKPngEncoderFilterFlags.AllFilters, 1);
+    /// <summary>
+    /// The PNG settings, chosen by measurement (the benchmarks' png-table): zlib level 3 with the Up
+    /// filter alone encodes a camera-like frame about as fast as level 1 with every filter did, and the
+    /// smooth synthetic picture three times faster and a third smaller; higher levels cost over twice
+    /// the time on noisy frames for a tenth less.
+    /// </summary>
+    internal static readonly SKPngEncoderOptions Png = new(SKPngEncoderFilterFlags.Up, 3);
     private static readonly SKJpegEncoderOptions GoodJpeg = new(92, SKJpegEncoderDownsample.Downsample420, SKJpegEncoderAlphaOption.Ignore);
 
     // The size from which the runtime counts an array as large (and collects it with the oldest).
@@ -103,7 +108,7 @@ internal static class SnapshotEncoding
                 fixed (byte* pixels = rgba)
                 {
                     using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
-                    using var data = format == SKEncodedImageFormat.Jpeg ? pixmap.Encode(GoodJpeg) : pixmap.Encode(FastPng);
+                    using var data = format == SKEncodedImageFormat.Jpeg ? pixmap.Encode(GoodJpeg) : pixmap.Encode(Png);
                     if (data is null)
                     {
                         return false;

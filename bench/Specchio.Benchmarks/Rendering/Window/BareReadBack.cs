@@ -59,7 +59,7 @@ public sealed unsafe class BareReadBack : ScriptComponent
         {
             var info = new SKImageInfo(width, height, SKColorType.Bgra8888, SKAlphaType.Opaque);
             using var pixmap = new SKPixmap(info, (nint)pixels, width * 4);
-            using var data = pixmap.Encode(SnapshotEncoding.FastPng) ?? throw new InvalidOperationException("Skia refused the frame");
+            using var data = pixmap.Encode(SnapshotEncoding.Png) ?? throw new InvalidOperationException("Skia refused the frame");
             using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
             file.Write(data.AsSpan());
             file.Flush(flushToDisk: true);
