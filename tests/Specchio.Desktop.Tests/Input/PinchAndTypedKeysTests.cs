@@ -1,3 +1,4 @@
+using Raylib_cs;
 using Specchio.Desktop.Input;
 using Specchio.Engine;
 
@@ -12,6 +13,18 @@ public class PinchAndTypedKeysTests
     [InlineData('è', Key.None)]
     public void TheZoomKeysAreKnownByTheirCharacter(char typed, Key key) =>
         Assert.Equal(key, TypedKeys.FromCharacter(typed));
+
+    // A Shift quicker than the poll is over by the time its state is read; the capital it typed is not.
+    [Theory]
+    [InlineData(KeyboardKey.E, "E", true)]
+    [InlineData(KeyboardKey.E, "e", false)]
+    [InlineData(KeyboardKey.E, "", false)]
+    [InlineData(KeyboardKey.E, "A", false)]
+    [InlineData(KeyboardKey.A, "A", true)]
+    [InlineData(KeyboardKey.Z, "Z", true)]
+    [InlineData(KeyboardKey.One, "!", false)]
+    public void ALetterIsTakenAsShiftedWhenItsCapitalWasTypedWithIt(KeyboardKey key, string typed, bool shifted) =>
+        Assert.Equal(shifted, TypedKeys.TypesCapital(key, [.. typed.Select(c => (int)c)]));
 
     [Fact]
     public void SpreadingTwoFingersByOneStepIsOneNotch()
