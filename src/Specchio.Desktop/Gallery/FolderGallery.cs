@@ -206,8 +206,9 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
     string? IPendingWork.Unfinished() => Pending is var left and > 0 ? $"{left} foto non ancora scritte" : null;
 
     /// <summary>
-    /// Runs the completion callbacks of finished saves. Call it on the main thread (once per frame), so
-    /// callbacks never run on the writer's thread.
+    /// Runs the completion callbacks of finished saves on the calling thread: call it where they should
+    /// run (the main thread, once per frame), so they never run on the writer's. Like every member of
+    /// the gallery it may be called from any thread, also while another saves.
     /// </summary>
     public void DeliverCompleted()
     {

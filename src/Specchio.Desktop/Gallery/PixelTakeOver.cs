@@ -6,11 +6,13 @@ namespace Specchio.Desktop.Gallery;
 /// Takes the pixels of the images handed to the gallery without copying them: an image's buffer
 /// itself once the image is disposed (a snapshot disposes it in the same step) and no hold keeps
 /// it (the buffer then arrives on the thread that ends the last hold), a copy of the pixels of one
-/// still alive when <see cref="CopyWaiting"/> runs (at the next frame). Its methods are main thread only.
+/// still alive when <see cref="CopyWaiting"/> runs (at the next frame). Safe from any thread: an
+/// image may be handed over on one and disposed, or its copy made, on another.
 /// </summary>
 internal sealed class PixelTakeOver
 {
-    private readonly List<(RgbImage Image, TaskCompletionSource<byte[]> Pixels)> waiting = [];
+    private readonly Lock gate = new();
+    private List<(RgbImage Image, TaskCompletionSource<byte[]> Pixels)> waiting = [];
 
     /// <summary>The image's pixels (width × height × 3 bytes), once they are the gallery's.</summary>
     public Task<byte[]> Take(RgbImage image)
@@ -25,7 +27,10 @@ internal sealed class PixelTakeOver
                 }
             }))
         {
-            waiting.Add((image, pixels));
+            lock (gate)
+            {
+                waiting.Add((image, pixels));
+            }
         }
         else
         {
@@ -51,14 +56,45 @@ internal sealed class PixelTakeOver
     /// <summary>Copies the pixels of images handed over and still alive.</summary>
     public void CopyWaiting()
     {
-        foreach (var (image, pixels) in waiting)
+        List<(RgbImage Image, TaskCompletionSource<byte[]> Pixels)> taken;
+        lock (gate)
         {
-            if (!pixels.Task.IsCompleted && !image.IsDisposed)
+            if (waiting.Count == 0)
             {
-                pixels.TrySetResult(image.Pixels.AsSpan(0, image.Width * image.Height * 3).ToArray());
+                return;
             }
+
+            (taken, waiting) = (waiting, []);
         }
 
-        waiting.Clear();
+        foreach (var (image, pixels) in taken)
+        {
+            if (!pixels.Task.IsCompleted)
+            {
+                CopyIfAlive(image, pixels);
+            }
+        }
+    }
+
+    // The image may be disposed on another thread meanwhile: its buffer is read before the hold,
+    // which fails once the image is disposed (its pixels are then handed over instead) and
+    // otherwise keeps that buffer from being released while it is copied.
+    private static void CopyIfAlive(RgbImage image, TaskCompletionSource<byte[]> pixels)
+    {
+        var buffer = image.Pixels;
+        IDisposable hold;
+        try
+        {
+            hold = image.HoldPixels();
+        }
+        catch (ObjectDisposedException)
+        {
+            return;
+        }
+
+        using (hold)
+        {
+            pixels.TrySetResult(buffer.AsSpan(0, image.Width * image.Height * 3).ToArray());
+        }
     }
 }

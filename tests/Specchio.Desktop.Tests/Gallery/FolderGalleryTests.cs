@@ -219,6 +219,60 @@ public sealed class FolderGalleryTests : IDisposable
         Assert.Equal((true, root.Combine(Album, "My img 1.png")), Assert.Single(results));
     }
 
+    // Saves on one thread, deliveries and waits on another, images disposed at once or a little
+    // later while the other thread may be copying them: every save is written whole and reported once.
+    [Fact]
+    public async Task SavesOnOneThreadAndDeliveriesOnAnotherAllArriveWhole()
+    {
+        const int Saves = 600;
+        var gallery = new FolderGallery(root.Path);
+        var (reported, written) = (0, 0);
+        var expected = new byte[Saves][];
+        var saving = Task.Run(() =>
+        {
+            var alive = new Queue<RgbImage>();
+            for (var i = 0; i < Saves; i++)
+            {
+                var image = Picture(4, 2, seed: i);
+                expected[i] = image.Pixels.ToArray();
+                gallery.SaveImage(image, Album, "Shot {0:0000}.png", (saved, _) =>
+                {
+                    Interlocked.Add(ref written, saved ? 1 : 0);
+                    Interlocked.Increment(ref reported);
+                });
+                alive.Enqueue(image);
+                while (alive.Count > i % 3)
+                {
+                    alive.Dequeue().Dispose();
+                }
+            }
+
+            while (alive.TryDequeue(out var image))
+            {
+                image.Dispose();
+            }
+        });
+        var delivering = Task.Run(async () =>
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (Volatile.Read(ref reported) < Saves && DateTime.UtcNow < deadline)
+            {
+                gallery.DeliverCompleted();
+                _ = gallery.WhenIdle();
+                await Task.Yield();
+            }
+        });
+
+        await saving;
+        await delivering;
+
+        Assert.Equal((Saves, Saves), (reported, written));
+        for (var i = 0; i < Saves; i += 53)
+        {
+            Assert.Equal(expected[i], DecodeRgb(root.Combine(Album, $"Shot {i + 1:0000}.png"), 4, 2));
+        }
+    }
+
     private string[] AlbumFileNames() =>
         [.. Directory.GetFileSystemEntries(root.Combine(Album)).Select(Path.GetFileName).Order(StringComparer.Ordinal)!];
 
