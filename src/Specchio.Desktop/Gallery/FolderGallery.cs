@@ -101,8 +101,7 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
             lastCheck[albumFolder] = problem;
             if (!writable)
             {
-                Log.Warning($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem!.Message}", problem);
-                return Refuse(SaveProblems.Classify(problem), done);
+                return Refuse(Report($"{Tag}impossibile scrivere nell'album \"{albumFolder}\": {problem!.Message}", problem), done);
             }
         }
 
@@ -226,6 +225,23 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
     }
 
+    // A folder that cannot be written, a full disk or a file in the album's place is the machine's
+    // condition, not a fault: one warning with the reason. Anything else keeps its stack trace.
+    private static SaveProblem Report(string text, Exception problem)
+    {
+        var kind = SaveProblems.Classify(problem);
+        if (SaveProblems.IsCondition(kind))
+        {
+            Log.Warning(text);
+        }
+        else
+        {
+            Log.Error(text, problem);
+        }
+
+        return kind;
+    }
+
     // A save refused before any writing still reports, at the next delivery like any other.
     private GalleryPermission Refuse(SaveProblem problem, Action<bool, string>? done)
     {
@@ -275,8 +291,7 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
         }
         catch (Exception e)
         {
-            problem = SaveProblems.Classify(e);
-            Log.Error($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}", e);
+            problem = Report($"{Tag}salvataggio in \"{albumFolder}\" fallito: {e.Message}", e);
         }
         finally
         {

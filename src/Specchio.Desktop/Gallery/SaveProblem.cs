@@ -50,6 +50,9 @@ internal static class SaveProblems
         _ => SaveProblem.WriteError,
     };
 
+    /// <summary>True for the machine's conditions a person can act on (permissions, a full disk, a file in the way), as opposed to faults.</summary>
+    public static bool IsCondition(SaveProblem problem) => problem is SaveProblem.NotWritable or SaveProblem.DiskFull or SaveProblem.FileInTheWay;
+
     /// <summary>A few words for the notice the user sees, in the interface's language; read on the main thread.</summary>
     public static string Describe(SaveProblem problem) => Testi.Get(problem switch
     {

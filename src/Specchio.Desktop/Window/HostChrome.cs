@@ -20,6 +20,9 @@ internal sealed class HostChrome(UiFont font)
     private const float ToastSize = 24;
     private const float IndicatorSize = 18;
     private const float Margin = 10;
+
+    /// <summary>How far the status line's bottom edge sits above the window's.</summary>
+    public const float StatusFromBottom = Margin * 6;
     private static readonly Color StatusBackdrop = new(23, 26, 33, 240);
 
     private readonly Stopwatch sinceToast = new();
@@ -72,11 +75,15 @@ internal sealed class HostChrome(UiFont font)
         }
     }
 
-    /// <summary>A status line at the centre of the window, on a dark backdrop (white on it is over 13:1).</summary>
+    /// <summary>
+    /// A status line at the bottom centre of the window, on a dark backdrop (white on it is over 13:1):
+    /// clear of the exit dialog at the centre, which may still be on screen while it shows.
+    /// </summary>
     public void DrawStatus(string status)
     {
         var screen = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        Label(status, NoticeSize, (screen - Measure(status, NoticeSize)) / 2, StatusBackdrop);
+        var size = Measure(status, NoticeSize);
+        Label(status, NoticeSize, new Vector2((screen.X - size.X) / 2, screen.Y - size.Y - StatusFromBottom), StatusBackdrop);
     }
 
     // The label's box: the text plus a margin around it.

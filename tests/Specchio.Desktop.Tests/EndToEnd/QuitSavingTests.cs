@@ -1,6 +1,7 @@
 using Specchio.App;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Tests.Window;
+using Specchio.Desktop.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.EndToEnd;
@@ -27,6 +28,10 @@ public class QuitSavingTests(DesktopWindowFixture window)
         host.RunToMirror();
         host.PressKey(Key.Space);
         host.RunFrames(30);
+
+        // Quitting from the exit menu: the dialog stays on screen while the photo is finished.
+        host.PressKey(Key.Escape);
+        host.RunFrames(30);
         Assert.Equal(1, gallery.Pending);
         using var log = Log.Capture();
 
@@ -37,9 +42,11 @@ public class QuitSavingTests(DesktopWindowFixture window)
         var (rgb, width, height) = Assert.NotNull(seen);
         PhotoScreen.Shot("quit-saving", rgb, width, height);
 
-        // The status sits at the centre: its dark backdrop with white letters on it.
-        var centre = ((height / 2 * width) + (width / 2)) * 3;
-        var row = rgb.AsSpan(centre - (150 * 3), 300 * 3).ToArray();
+        // The status sits at the bottom centre, below the exit dialog: its dark backdrop with white
+        // letters on it, in the row through its middle.
+        var middle = height - (int)HostChrome.StatusFromBottom - 18;
+        var start = ((middle * width) + (width / 2) - 150) * 3;
+        var row = rgb.AsSpan(start, 300 * 3).ToArray();
         Assert.Contains(Enumerable.Range(0, 300), i => row[i * 3] > 230 && row[(i * 3) + 1] > 230);
         Assert.Contains(Enumerable.Range(0, 300), i => row[i * 3] is >= 15 and <= 50 && row[(i * 3) + 2] is >= 25 and <= 60);
     }

@@ -50,7 +50,12 @@ public sealed class SaveOutcomeTests : IDisposable
         gallery.DeliverCompleted();
 
         Assert.Equal((false, reason), Assert.Single(outcomes));
-        Assert.NotEmpty(log.Texts(LogLevel.Warning).Concat(log.Texts(LogLevel.Error)));
+
+        // A condition of the machine is one warning with its reason and no stack trace; only the
+        // unexpected failure is an error that keeps its exception.
+        var line = Assert.Single(log.Entries, e => e.Level is LogLevel.Warning or LogLevel.Error);
+        Assert.Equal(cause == Cause.WriterFailsUnexpectedly, line.Level == LogLevel.Error);
+        Assert.Equal(cause == Cause.WriterFailsUnexpectedly, line.Exception is not null);
         var album = Path.Combine(gallery.AlbumParent, Album);
         Assert.False(Directory.Exists(album) && Directory.EnumerateFiles(album, "*.png").Any());
     }
