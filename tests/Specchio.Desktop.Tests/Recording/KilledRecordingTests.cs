@@ -24,15 +24,22 @@ public class KilledRecordingTests
         {
             try
             {
-                // The mirror is up a while after the window shows; R then starts the recording.
+                // The mirror is up a while after the window shows; R then starts the recording. A press
+                // that came during the splash is made again once it is clear that nothing started.
                 var found = Tools.Run("env", "DISPLAY=" + server.Display, "xdotool", "search", "--sync", "--name", "^Specchio$");
                 Skip.If(found.ExitCode == -1, "xdotool is not installed.");
-                Thread.Sleep(2500);
-                Tools.Run("env", "DISPLAY=" + server.Display, "xdotool", "search", "--name", "^Specchio$", "windowfocus", "--sync", "%1", "key", "r");
+                Thread.Sleep(2000);
                 var clock = Stopwatch.StartNew();
+                var pressed = TimeSpan.FromSeconds(-10);
                 while (Recordings(album).FirstOrDefault(f => new FileInfo(f).Length > 150_000) is null)
                 {
-                    Assert.True(clock.Elapsed.TotalSeconds < 15, "No recording grew.");
+                    Assert.True(clock.Elapsed.TotalSeconds < 20, "No recording grew.");
+                    if (Recordings(album).Length == 0 && clock.Elapsed - pressed > TimeSpan.FromSeconds(3))
+                    {
+                        pressed = clock.Elapsed;
+                        Tools.Run("env", "DISPLAY=" + server.Display, "xdotool", "search", "--name", "^Specchio$", "windowfocus", "--sync", "%1", "key", "r");
+                    }
+
                     Thread.Sleep(100);
                 }
 

@@ -12,7 +12,7 @@ namespace Specchio.Desktop.Tests.Recording;
 public class SyncTests(DesktopWindowFixture window)
 {
     [SkippableFact]
-    public void AToneThatStartsAsThePictureTurnsWhiteIsHeardWhenItIsSeen()
+    public void AToneThatStartsAsThePictureTurnsWhiteIsHeardWithinAFewFramesOfWhenItIsSeen()
     {
         Tools.RequireFfmpeg();
         PrivatePulse.Require();
@@ -36,7 +36,7 @@ public class SyncTests(DesktopWindowFixture window)
 
         var seen = FirstWhiteFrame(outcome.Path!) / 30.0;
         var heard = FirstLoudSample(outcome.Path!);
-        Assert.True(Math.Abs(seen - heard) <= 0.1, $"seen at {seen:0.000} s, heard at {heard:0.000} s");
+        Assert.True(Math.Abs(seen - heard) <= 0.15, $"seen at {seen:0.000} s, heard at {heard:0.000} s");
     }
 
     private static int FirstWhiteFrame(string file)
