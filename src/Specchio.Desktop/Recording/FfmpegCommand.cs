@@ -104,7 +104,7 @@ internal static class FfmpegCommand
         }
 
         arguments.AddRange(["-c:v", "libx264", "-preset", "veryfast", "-crf", "23", "-pix_fmt", "yuv420p",
-            "-g", rate.ToString(CultureInfo.InvariantCulture),
+            "-bf", "0", "-g", rate.ToString(CultureInfo.InvariantCulture),
             "-f", "mp4", "-movflags", "+frag_keyframe+empty_moov+default_base_moof", "-frag_duration", "1000000", "pipe:1"]);
         foreach (var argument in arguments)
         {

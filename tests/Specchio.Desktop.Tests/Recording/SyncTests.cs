@@ -12,7 +12,7 @@ namespace Specchio.Desktop.Tests.Recording;
 public class SyncTests(DesktopWindowFixture window)
 {
     [SkippableFact]
-    public void AToneThatStartsAsThePictureTurnsWhiteIsHeardWithinAFewFramesOfWhenItIsSeen()
+    public void AToneThatStartsAsThePictureTurnsWhiteIsHeardWithinThreeFramesOfWhenItIsSeen()
     {
         Tools.RequireFfmpeg();
         PrivatePulse.Require();
@@ -34,9 +34,11 @@ public class SyncTests(DesktopWindowFixture window)
         host.RunUntil(() => outcome is not null, 20);
         outcome!.FirstFrame?.Dispose();
 
-        var seen = FirstWhiteFrame(outcome.Path!) / 30.0;
+        // When a frame is shown: its place in the file, after where the picture starts on the timeline.
+        var start = Tools.Seconds(Tools.Stream(Tools.Probe(outcome.Path!), "video"), "start_time");
+        var seen = start + (FirstWhiteFrame(outcome.Path!) / 30.0);
         var heard = FirstLoudSample(outcome.Path!);
-        Assert.True(Math.Abs(seen - heard) <= 0.15, $"seen at {seen:0.000} s, heard at {heard:0.000} s");
+        Assert.True(Math.Abs(seen - heard) <= 0.1, $"seen at {seen:0.000} s, heard at {heard:0.000} s");
     }
 
     private static int FirstWhiteFrame(string file)
