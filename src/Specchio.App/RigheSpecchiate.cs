@@ -1,10 +1,12 @@
 namespace Specchio.App;
 
-/// <summary>Mirrors 24-bit RGB pixels left–right in place, row by row.</summary>
-internal static class RigheSpecchiate
+/// <summary>Mirrors 24-bit RGB pixels left–right in place, row by row: a photo or a video frame saved as the camera sees.</summary>
+public static class RigheSpecchiate
 {
+    /// <summary>Mirrors the first <paramref name="altezza"/> rows of <paramref name="larghezza"/> pixels of <paramref name="rgb"/>.</summary>
     public static void Ribalta(byte[] rgb, int larghezza, int altezza)
     {
+        ArgumentNullException.ThrowIfNull(rgb);
         var riga = larghezza * 3;
         for (var y = 0; y < altezza; y++)
         {

@@ -45,6 +45,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly QuitLatch quit;
     private readonly List<IPendingWork> pendingWork = [];
     private readonly Stopwatch sinceSettingsLook = Stopwatch.StartNew();
+    private readonly Func<bool> savesUnmirrored;
     private readonly VideoRecorder recorder;
     private readonly ReadBack readDrawn;
     private string? lastCamera;
@@ -74,6 +75,7 @@ internal sealed partial class DesktopHost : IDisposable
         recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command), () => clock.Elapsed,
             path => PictureViewer.Launch(PictureViewer.CommandFor(path)));
         readDrawn = frame.ReadDrawn;
+        savesUnmirrored = SavesUnmirrored;
         pendingWork.Add(gallery);
         pendingWork.Add(recorder);
         Runtime = HostRuntime.Create(new HostOptions
@@ -317,7 +319,10 @@ internal sealed partial class DesktopHost : IDisposable
     // While recording the window keeps at least the video's rate, so no camera frame is lost to the display.
     private void ApplyFrameRate() => pacer.Apply(Math.Max(Runtime.Application.TargetFrameRate, recorder.RequiredFrameRate));
 
-    private void CaptureVideoFrame() => recorder.Capture(frameStart, frame.Width, frame.Height, readDrawn);
+    private void CaptureVideoFrame() => recorder.Capture(frameStart, frame.Width, frame.Height, readDrawn, savesUnmirrored);
+
+    // "As the camera sees" undoes the left–right flip for videos as for photos, frame by frame.
+    private bool SavesUnmirrored() => Runtime.FindFirstActive<ControllerLivello>() is { SalvaNonSpecchiata: true };
 
     private void DrawFrame()
     {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Specchio.App;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
 
@@ -45,8 +46,11 @@ internal sealed class RecordingSession
     /// <summary>The encoder process, when ffmpeg records (tests stop it the hard way).</summary>
     public int? EncoderProcessId { get; private set; }
 
-    /// <summary>Main thread: the frame that started at <paramref name="frameStart"/> covers the slots due by then, if any.</summary>
-    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read)
+    /// <summary>
+    /// Main thread: the frame that started at <paramref name="frameStart"/> covers the slots due by then, if any;
+    /// a <paramref name="mirrored"/> one goes into the video mirrored left–right.
+    /// </summary>
+    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read, bool mirrored = false)
     {
         if (!Recording || Volatile.Read(ref slots) is not { } timeline)
         {
@@ -68,7 +72,7 @@ internal sealed class RecordingSession
         }
 
         var layout = read(buffer.AsSpan(0, width * height * 4));
-        queue.Post(new QueuedFrame(buffer, layout, width, height, due + debt));
+        queue.Post(new QueuedFrame(buffer, layout, width, height, due + debt, mirrored));
         debt = 0;
     }
 
@@ -160,6 +164,10 @@ internal sealed class RecordingSession
                 var same = frame.Width == width && frame.Height == height;
                 var rgb = same ? picture : unpacked.Length >= frame.Width * frame.Height * 3 ? unpacked : unpacked = new byte[frame.Width * frame.Height * 3];
                 Unpack(pixels, frame.Layout, frame.Width, frame.Height, rgb);
+                if (frame.Mirrored)
+                {
+                    RigheSpecchiate.Ribalta(rgb, frame.Width, frame.Height);
+                }
                 if (!same)
                 {
                     Letterbox.Fit(rgb, frame.Width, frame.Height, picture, width, height);

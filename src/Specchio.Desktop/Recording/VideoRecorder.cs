@@ -93,12 +93,16 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
 
     public void Stop() => session?.Stop();
 
-    /// <summary>Main thread, after the world is drawn and before the interface: the frame that started at <paramref name="frameStart"/>.</summary>
-    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read)
+    /// <summary>
+    /// Main thread, after the world is drawn and before the interface: the frame that started at
+    /// <paramref name="frameStart"/>; <paramref name="mirrored"/> tells whether the app wants it saved with
+    /// the left–right flip undone, asked only while recording.
+    /// </summary>
+    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read, Func<bool>? mirrored = null)
     {
         if (session is { Recording: true } s)
         {
-            s.Capture(frameStart, width, height, read);
+            s.Capture(frameStart, width, height, read, mirrored?.Invoke() == true);
         }
     }
 
