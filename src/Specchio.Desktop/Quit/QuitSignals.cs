@@ -24,12 +24,7 @@ internal sealed class QuitSignals : IDisposable
     {
         this.quit = quit;
         this.closeWait = closeWait;
-        registrations =
-        [
-            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal),
-            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal),
-            PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnSignal),
-        ];
+        registrations = [.. new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP }.Select(Handle).OfType<PosixSignalRegistration>()];
     }
 
     /// <summary>Handles the signals until disposed; <paramref name="closeWait"/> bounds how long a closing console is held while the quit finishes.</summary>
@@ -45,6 +40,19 @@ internal sealed class QuitSignals : IDisposable
             PosixSignal.SIGTERM => 15,
             _ => (int)signal,
         };
+
+    // A platform without one of them (not every console maps every signal) simply keeps its default.
+    private PosixSignalRegistration? Handle(PosixSignal signal)
+    {
+        try
+        {
+            return PosixSignalRegistration.Create(signal, OnSignal);
+        }
+        catch (PlatformNotSupportedException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Tells a handler that holds a closing console that the quit is over.</summary>
     public void QuitFinished() => finished.Set();
