@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Specchio.Engine;
 
 namespace Specchio.Desktop.Rendering;
 
 /// <summary>
 /// Reads the pixels of the frame being drawn in the window's back buffer straight into memory the
 /// caller owns, through the GL entry points the window library has already loaded. Where the library
-/// does not export them, its own screen read (a copy it allocates) stands in.
+/// does not export them, or what it keeps there does not lead into loaded code (checked for each window),
+/// its own screen read (a copy it allocates) stands in, with one warning.
 /// </summary>
 internal static unsafe class WindowReadback
 {
@@ -22,8 +24,10 @@ internal static unsafe class WindowReadback
     // entry points lead into are unloaded with each window, so these are read again at every read.
     private static readonly Lazy<Exports> Gl = new(Load);
 
-    // Whether the driver packs rows top first, learnt once per set of entry points.
-    private static (nint ReadPixels, bool Invert) packInvert;
+    // What was learnt of the entry points last seen: whether they lead into loaded code, and whether
+    // the driver packs rows top first. Learnt again when a window brings new ones.
+    private static (nint ReadPixels, nint PixelStorei, bool Usable, bool Invert) learnt;
+    private static bool warnedMissing;
 
     /// <summary>
     /// Reads the back buffer (the frame being drawn) into <paramref name="rgb"/>: packed RGB24 rows,
@@ -40,7 +44,7 @@ internal static unsafe class WindowReadback
         var gl = Gl.Value.Current();
         if (gl.ReadPixels == null)
         {
-            ReadThroughLibrary(x, y, width, height, rgb);
+            ReadThroughLibrary(x, y, width, height, windowHeight, rgb);
             return;
         }
 
@@ -100,18 +104,20 @@ internal static unsafe class WindowReadback
         return true;
     }
 
-    // The library's read: RGBA, top row first, in memory it allocates.
-    // It reads from the window's top left: a rectangle elsewhere is cut out of a larger read.
-    private static void ReadThroughLibrary(int x, int y, int width, int height, Span<byte> rgb)
+    /// <summary>
+    /// The library's read: RGBA, top row first, in memory it allocates. It reads upwards from the window's
+    /// bottom left and turns the rows over, so the rectangle's top row is the read's first.
+    /// </summary>
+    internal static void ReadThroughLibrary(int x, int y, int width, int height, int windowHeight, Span<byte> rgb)
     {
-        var (wide, high) = (x + width, y + height);
+        var (wide, high) = (x + width, windowHeight - y);
         var rgba = Rlgl.ReadScreenPixels(wide, high);
         try
         {
             var all = new ReadOnlySpan<byte>(rgba, wide * high * 4);
             for (var row = 0; row < height; row++)
             {
-                PixelRows.RgbaToRgb(all.Slice((((y + row) * wide) + x) * 4, width * 4), rgb.Slice(row * width * 3, width * 3));
+                PixelRows.RgbaToRgb(all.Slice(((row * wide) + x) * 4, width * 4), rgb.Slice(row * width * 3, width * 3));
             }
         }
         finally
@@ -152,6 +158,14 @@ internal static unsafe class WindowReadback
 
     private static void* Read(void** variable) => variable == null ? null : *variable;
 
+    /// <summary>
+    /// Whether entry points read from the library can be called: each one it needs lies in loaded code.
+    /// Optional ones (null) do not count.
+    /// </summary>
+    internal static bool Usable(nint readPixels, nint pixelStorei, nint getStringi, nint getIntegerv) =>
+        LoadedCode.Contains(readPixels) && LoadedCode.Contains(pixelStorei)
+        && (getStringi == 0 || LoadedCode.Contains(getStringi)) && (getIntegerv == 0 || LoadedCode.Contains(getIntegerv));
+
     private readonly struct Exports(void** readPixels, void** pixelStorei, void** getStringi, void** getIntegerv)
     {
         /// <summary>The entry points of the window open now; none where the library lacks them.</summary>
@@ -161,16 +175,29 @@ internal static unsafe class WindowReadback
             var store = (delegate* unmanaged<uint, int, void>)Read(pixelStorei);
             if (read == null || store == null)
             {
+                if (!warnedMissing)
+                {
+                    warnedMissing = true;
+                    Log.Warning("FINESTRA: la libreria della finestra non espone le funzioni GL: leggo lo schermo con la sua lettura, più lenta");
+                }
+
                 return default;
             }
 
-            if (packInvert.ReadPixels != (nint)read)
+            if (learnt.ReadPixels != (nint)read || learnt.PixelStorei != (nint)store)
             {
-                packInvert = ((nint)read, PacksTopFirst(
-                    (delegate* unmanaged<uint, uint, byte*>)Read(getStringi), (delegate* unmanaged<uint, int*, void>)Read(getIntegerv)));
+                var strings = (delegate* unmanaged<uint, uint, byte*>)Read(getStringi);
+                var integers = (delegate* unmanaged<uint, int*, void>)Read(getIntegerv);
+                var usable = Usable((nint)read, (nint)store, (nint)strings, (nint)integers);
+                learnt = ((nint)read, (nint)store, usable, usable && PacksTopFirst(strings, integers));
+                if (!usable)
+                {
+                    Log.Warning("FINESTRA: le funzioni GL trovate nella libreria della finestra non portano a codice caricato: "
+                        + "leggo lo schermo con la sua lettura, più lenta");
+                }
             }
 
-            return new Entry(read, store, packInvert.Invert);
+            return learnt.Usable ? new Entry(read, store, learnt.Invert) : default;
         }
     }
 
