@@ -72,7 +72,7 @@ internal sealed partial class DesktopHost : IDisposable
         gallery.CheckAlbumSoon(ControllerLivello.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
-        recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command), () => clock.Elapsed,
+        recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command, Environment.GetEnvironmentVariable), () => clock.Elapsed,
             path => PictureViewer.Launch(PictureViewer.CommandFor(path)));
         readDrawn = frame.ReadDrawn;
         savesUnmirrored = SavesUnmirrored;
@@ -309,12 +309,23 @@ internal sealed partial class DesktopHost : IDisposable
         frame.Show();
     }
 
-    private static RecordingSettings RecordingFor(DesktopOptions command) => new()
+    /// <summary>
+    /// How this run records: into a gallery folder chosen (with the photos), else into the videos folder;
+    /// the pictures folder kept with the choices is no choice of a place for videos.
+    /// </summary>
+    internal static RecordingSettings RecordingFor(DesktopOptions command, Func<string, string?> environment)
     {
-        AlbumParent = Path.GetFullPath(command.GalleryFolder ?? VideoAlbum.DefaultVideosFolder(Environment.GetEnvironmentVariable)),
-        Ffmpeg = FfmpegCommand.Locate(command.FfmpegPath, Environment.GetEnvironmentVariable("PATH")),
-        NoAudio = command.NoAudio,
-    };
+        var chosen = command.GalleryFolder is { } folder
+            && Path.GetFullPath(folder) != Path.GetFullPath(FolderGallery.DefaultPicturesFolder())
+            ? folder
+            : null;
+        return new RecordingSettings
+        {
+            AlbumParent = Path.GetFullPath(chosen ?? VideoAlbum.DefaultVideosFolder(environment)),
+            Ffmpeg = FfmpegCommand.Locate(command.FfmpegPath, environment("PATH")),
+            NoAudio = command.NoAudio,
+        };
+    }
 
     // While recording the window keeps at least the video's rate, so no camera frame is lost to the display.
     private void ApplyFrameRate() => pacer.Apply(Math.Max(Runtime.Application.TargetFrameRate, recorder.RequiredFrameRate));

@@ -1,4 +1,6 @@
 using Specchio.App;
+using Specchio.Desktop.Cli;
+using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Recording;
 using Specchio.Desktop.Tests.Window;
 
@@ -11,6 +13,20 @@ public class VideoAlbumTests
     {
         Assert.Equal("/srv/films", VideoAlbum.DefaultVideosFolder(name => name == "XDG_VIDEOS_DIR" ? "/srv/films" : null));
         Assert.NotEqual("films", VideoAlbum.DefaultVideosFolder(name => name == "XDG_VIDEOS_DIR" ? "films" : null));
+    }
+
+    [Theory]
+    [InlineData(null, "/home/u/Films")]
+    [InlineData("/srv/shared", "/srv/shared")]
+    [InlineData("pictures", "/home/u/Films")]
+    public void VideosGoWithAChosenGalleryFolderElseToTheVideosFolder(string? gallery, string expected)
+    {
+        var pictures = FolderGallery.DefaultPicturesFolder();
+        var command = new DesktopOptions { GalleryFolder = gallery == "pictures" ? pictures : gallery };
+
+        var settings = DesktopHost.RecordingFor(command, name => name == "XDG_VIDEOS_DIR" ? "/home/u/Films" : null);
+
+        Assert.Equal(expected, settings.AlbumParent);
     }
 
     [Fact]
