@@ -46,6 +46,7 @@ shot turned "bracketright"
 shot zoomed "plus plus plus plus"
 shot ring-light "l l g"
 shot countdown "t space"
+shot recording "r" --no-audio
 touch "$work/not-a-folder"
 shot save-failed "space" --gallery "$work/not-a-folder"
 ls -l "$out"
