@@ -310,8 +310,8 @@ internal sealed partial class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// How this run records: into a gallery folder chosen (with the photos), else into the videos folder;
-    /// the pictures folder kept with the choices is no choice of a place for videos.
+    /// How this run records: into a gallery folder chosen (with the photos), else into the videos folder
+    /// (the pictures folder kept with the choices is no choice of a place for videos); at the camera's rate.
     /// </summary>
     internal static RecordingSettings RecordingFor(DesktopOptions command, Func<string, string?> environment)
     {
@@ -324,6 +324,9 @@ internal sealed partial class DesktopHost : IDisposable
             AlbumParent = Path.GetFullPath(chosen ?? VideoAlbum.DefaultVideosFolder(environment)),
             Ffmpeg = FfmpegCommand.Locate(command.FfmpegPath, environment("PATH")),
             NoAudio = command.NoAudio,
+
+            // The camera's rate as asked of it, never under 30 nor over 60 frames a second.
+            FrameRate = (int)Math.Clamp(Math.Round(command.FrameRate ?? 30), 30, 60),
         };
     }
 

@@ -29,6 +29,14 @@ public class VideoAlbumTests
         Assert.Equal(expected, settings.AlbumParent);
     }
 
+    [Theory]
+    [InlineData(null, 30)]
+    [InlineData(15.0, 30)]
+    [InlineData(59.94, 60)]
+    [InlineData(120.0, 60)]
+    public void VideosFollowTheCamerasRateNeverUnder30NorOver60(double? camera, int expected) =>
+        Assert.Equal(expected, DesktopHost.RecordingFor(new DesktopOptions { FrameRate = camera }, _ => null).FrameRate);
+
     [Fact]
     public void AFinishedRecordingTakesTheFirstFreeNumberAndLeavesNoTemporary()
     {
