@@ -96,8 +96,9 @@ internal static class RaylibWindow
             }
 
             windowedSize = (DefaultWidth, DefaultHeight);
-            if (placement is { } place)
+            if (placement is { } kept)
             {
+                var place = kept.OnDesktop(Monitors());
                 windowedSize = (place.Width, place.Height);
                 windowedPosition = (place.X, place.Y);
                 if (!fullscreen)
@@ -118,6 +119,18 @@ internal static class RaylibWindow
                 SettleDrawingArea();
             }
         }
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var monitors = new List<(int X, int Y, int Width, int Height)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+
+        return monitors;
     }
 
     // Right after a switch the window's buffers may keep their old size for a few presented frames,
