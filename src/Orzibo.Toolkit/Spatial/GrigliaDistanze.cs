@@ -11,7 +11,7 @@ namespace Orzibo.Toolkit;
 internal sealed class GrigliaDistanze
 {
     // Cells at least a few distances wide, so each axis needs its neighbour cell at most half the time.
-    private const double CelleperDistanza = 4;
+    private const double CellePerDistanza = 4;
 
     // A few positions to a cell keep the table small enough to stay in the processor's cache.
     private const int PosizioniPerCella = 2;
@@ -36,7 +36,7 @@ internal sealed class GrigliaDistanze
     /// <summary>
     /// A grid over <paramref name="posizioni"/>, whose entries are filed as they are accepted. The
     /// region's <paramref name="estensioni"/> (its sides, or the sides of the square of equal area for
-    /// a surface; 0 for a side it lacks) size the cells so that a cell holds about one position.
+    /// a surface; 0 for a side it lacks) size the cells so that a cell holds about two positions.
     /// </summary>
     public GrigliaDistanze(Vec3[] posizioni, float distanza, ReadOnlySpan<double> estensioni)
     {
@@ -47,7 +47,7 @@ internal sealed class GrigliaDistanze
         // that underflow for tiny distances) lets a position count as too close a little beyond the
         // distance itself: the reach covers that, so no such position is missed.
         raggio = Math.Sqrt(((double)distanza * distanza) + Math.ScaleB(1, -140)) * (1 + Math.ScaleB(1, -10));
-        perLato = 1 / Math.Max(raggio * CelleperDistanza, LatoPerUnaPosizione(estensioni, posizioni.Length, raggio));
+        perLato = 1 / Math.Max(raggio * CellePerDistanza, LatoPerPosizioni(estensioni, posizioni.Length, raggio));
         successivo = new int[posizioni.Length];
         var capacita = 16;
         while (capacita < Math.Min(posizioni.Length, 1 << 24))
@@ -128,9 +128,9 @@ internal sealed class GrigliaDistanze
         return false;
     }
 
-    // The side of the cube (or square, or segment) that one position gets when the region is
+    // The side of the cube (or square, or segment) that two positions get when the region is
     // shared out evenly, worked out in logarithms so huge regions do not overflow.
-    private static double LatoPerUnaPosizione(ReadOnlySpan<double> estensioni, int numero, double raggio)
+    private static double LatoPerPosizioni(ReadOnlySpan<double> estensioni, int numero, double raggio)
     {
         var (logaritmi, lati) = (0.0, 0);
         foreach (var estensione in estensioni)
@@ -149,7 +149,7 @@ internal sealed class GrigliaDistanze
 
     // Monotonic in the coordinate (rounding and the clamp included), so a position within reach
     // always lands between the two ends of the reach. Not a number has cell 0; it is never close.
-    private long Cella(double coordinata) => (long)Math.Clamp(Math.Floor(coordinata * perLato), -CellaEstrema, CellaEstrema);
+    private long Cella(double coordinata) => (long)Math.Min(Math.Max(Math.Floor(coordinata * perLato), -CellaEstrema), CellaEstrema);
 
     private (long X, long Y, long Z) CellaDi(int indice)
     {
