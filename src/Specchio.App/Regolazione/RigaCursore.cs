@@ -51,7 +51,7 @@ public class RigaCursore : ScriptComponent
     /// <summary>False while the camera refuses the control: dimmed, and skipped by the focus.</summary>
     public bool abilitata = true;
 
-    private (float, bool, bool)? mostrato;
+    private (float, bool, bool, float, float, float)? mostrato;
 
     /// <summary>The value shown.</summary>
     public float Valore { get; private set; }
@@ -66,7 +66,7 @@ public class RigaCursore : ScriptComponent
     public void Mostra(float valore, bool automatico = false)
     {
         // Shown every frame while the panel is open: only a change is drawn again.
-        var stato = (Limita(valore), automatico, abilitata);
+        var stato = (Limita(valore), automatico, abilitata, minimo, massimo, neutro);
         if (mostrato == stato)
         {
             return;

@@ -23,7 +23,8 @@ internal sealed class ReopeningDevice : ICaptureDevice
     private readonly double? framesPerSecond;
     private ICameraDevice? found;
     private IDisposable? session;
-    private IDeviceControls? controls;
+    // Read by the window's thread without the lock, which an opening may hold for seconds.
+    private volatile IDeviceControls? controls;
 
     public ReopeningDevice(ICameraSystem system, ICameraDevice first, Resolution target, double? framesPerSecond = null)
     {
@@ -96,17 +97,8 @@ internal sealed class ReopeningDevice : ICaptureDevice
         }
     }
 
-    /// <summary>The open device's own controls; none while it is closed.</summary>
-    public ICameraControls? Controls
-    {
-        get
-        {
-            lock (gate)
-            {
-                return controls;
-            }
-        }
-    }
+    /// <summary>The open device's own controls; none while it is closed. Any thread may ask, at once.</summary>
+    public ICameraControls? Controls => controls;
 
     public void Stop()
     {
@@ -115,8 +107,9 @@ internal sealed class ReopeningDevice : ICaptureDevice
             var closing = session;
             session = null;
             closing?.Dispose();
-            controls?.Dispose();
+            var closingControls = controls;
             controls = null;
+            closingControls?.Dispose();
         }
     }
 
