@@ -70,6 +70,7 @@ internal static class RaylibWindow
                 }
 
                 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+                var icon = WindowIcon.Decode();
                 // Hidden until the first frame is drawn, so that it never shows black before the app.
                 Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
                 Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -80,7 +81,7 @@ internal static class RaylibWindow
 
                 X11Errors.Install();
 
-                WindowIcon.Apply();
+                WindowIcon.Apply(icon);
 
                 // Escape is the Back key of the app, never a way out of the window.
                 Raylib.SetExitKey(KeyboardKey.Null);

@@ -15,10 +15,14 @@ internal static class WindowIcon
             .Select(n => int.Parse(n[Prefix.Length..^".png".Length], CultureInfo.InvariantCulture))
             .OrderDescending()];
 
-    /// <summary>Gives the open window every size of the icon; the system picks the one it shows.</summary>
-    public static unsafe void Apply()
+    /// <summary>Starts decoding every size on a worker, so that it costs nothing while the window opens.</summary>
+    public static Task<Image[]> Decode() =>
+        Task.Run(() => Sizes.Select(Load).Where(i => i.Width > 0).ToArray());
+
+    /// <summary>Gives the open window the decoded sizes; the system picks the one it shows.</summary>
+    public static unsafe void Apply(Task<Image[]> decoded)
     {
-        var images = Sizes.Select(Load).Where(i => i.Width > 0).ToArray();
+        var images = decoded.GetAwaiter().GetResult();
         try
         {
             fixed (Image* first = images)
