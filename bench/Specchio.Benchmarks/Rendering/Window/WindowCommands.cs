@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS] | window turn [ROUNDS] | window rest-input [ROUNDS]";
 
     public static int Run(string[] args)
     {
@@ -26,6 +26,10 @@ internal static class WindowCommands
                 ["record"] => RecordingFrame.Run(1280, 720, 4),
                 ["record", var size] => RecordingFrame.Run(Width(size), Height(size), 4),
                 ["record", var size, var rounds] => RecordingFrame.Run(Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["rest-input"] => RestInput.Run(12),
+                ["rest-input", var rounds] => RestInput.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["turn"] => TurnStart.Run(8),
+                ["turn", var rounds] => TurnStart.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["picture"] => PictureFrame.Run(6),
                 ["picture", var rounds] => PictureFrame.Run(int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["startup"] => Startup.StartupTime.Run(5),
