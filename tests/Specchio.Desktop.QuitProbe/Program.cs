@@ -4,7 +4,7 @@ using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Quit;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 // The window's run with a gallery whose writer takes its time: one photo is handed over, "saving"
 // goes to the output, and the test sends its signals while the photo is being written.

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Specchio.App;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Benchmarks.Rendering;
 

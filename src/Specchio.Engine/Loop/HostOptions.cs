@@ -1,8 +1,6 @@
-using Specchio.Engine.Platform.Fakes;
-
 namespace Specchio.Engine;
 
-/// <summary>Settings of a new runtime; platform services left none get the headless doubles.</summary>
+/// <summary>Settings of a new runtime; platform services left none get their headless stand-ins, which refuse and keep nothing.</summary>
 public sealed class HostOptions
 {
     /// <summary>False makes an edit-mode runtime, which runs no play hooks.</summary>
@@ -23,24 +21,24 @@ public sealed class HostOptions
     /// <summary>Seed of the shared random generator.</summary>
     public int Seed { get; init; }
 
-    /// <summary>The camera feed; <see cref="FakeCameraFeed"/> when none.</summary>
+    /// <summary>The camera feed; <see cref="HeadlessCameraFeed"/> when none.</summary>
     public ICameraFeed? CameraFeed { get; init; }
 
-    /// <summary>The screen capture; <see cref="FakeScreenCapture"/> when none.</summary>
+    /// <summary>The screen capture; <see cref="HeadlessScreenCapture"/> when none.</summary>
     public IScreenCapture? ScreenCapture { get; init; }
 
-    /// <summary>The gallery; <see cref="FakeGallery"/> when none.</summary>
+    /// <summary>The gallery; <see cref="HeadlessGallery"/> when none.</summary>
     public IGalleryService? Gallery { get; init; }
 
-    /// <summary>The web requests; <see cref="FakeWebRequests"/> (nothing is sent) when none.</summary>
+    /// <summary>The web requests; <see cref="HeadlessWebRequests"/> (nothing is sent) when none.</summary>
     public IWebRequestService? WebRequests { get; init; }
 
-    /// <summary>The interface sounds; <see cref="FakeSounds"/> when none.</summary>
+    /// <summary>The interface sounds; <see cref="HeadlessSounds"/> when none.</summary>
     public ISoundService? Sounds { get; init; }
 
-    /// <summary>The video recorder; <see cref="FakeVideoRecorder"/> when none.</summary>
+    /// <summary>The video recorder; <see cref="HeadlessVideoRecorder"/> when none.</summary>
     public IVideoRecorder? Videos { get; init; }
 
-    /// <summary>The accelerometer; <see cref="FakeAccelerometer"/> when none.</summary>
+    /// <summary>The accelerometer; <see cref="HeadlessAccelerometer"/> when none.</summary>
     public IAccelerometer? Accelerometer { get; init; }
 }

@@ -1,22 +1,20 @@
-using Specchio.Engine.Platform.Fakes;
-
 namespace Specchio.Engine;
 
 /// <summary>
-/// The platform behind the runtime. A service left none in <see cref="HostOptions"/> is a double from
-/// <see cref="Specchio.Engine.Platform.Fakes"/>: a headless run never reaches the network or a device.
+/// The platform behind the runtime. A service left none in <see cref="HostOptions"/> is its <c>Headless…</c>
+/// stand-in, which refuses with a reason and keeps nothing: a host that forgets a service never reports a success.
 /// </summary>
 public sealed class PlatformServices
 {
     internal PlatformServices(HostOptions options)
     {
-        CameraFeed = options.CameraFeed ?? new FakeCameraFeed();
-        ScreenCapture = options.ScreenCapture ?? new FakeScreenCapture();
-        Gallery = options.Gallery ?? new FakeGallery();
-        WebRequests = options.WebRequests ?? new FakeWebRequests();
-        Accelerometer = options.Accelerometer ?? new FakeAccelerometer();
-        Sounds = options.Sounds ?? new FakeSounds();
-        Videos = options.Videos ?? new FakeVideoRecorder();
+        CameraFeed = options.CameraFeed ?? new HeadlessCameraFeed();
+        ScreenCapture = options.ScreenCapture ?? new HeadlessScreenCapture();
+        Gallery = options.Gallery ?? new HeadlessGallery();
+        WebRequests = options.WebRequests ?? new HeadlessWebRequests();
+        Accelerometer = options.Accelerometer ?? new HeadlessAccelerometer();
+        Sounds = options.Sounds ?? new HeadlessSounds();
+        Videos = options.Videos ?? new HeadlessVideoRecorder();
     }
 
     /// <summary>The camera feed of the AR camera layer.</summary>

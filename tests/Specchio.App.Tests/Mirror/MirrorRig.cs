@@ -1,5 +1,5 @@
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 using Orientamento = Specchio.App.ControllerLivello.Orientamento;
 
 namespace Specchio.App.Tests.Mirror;

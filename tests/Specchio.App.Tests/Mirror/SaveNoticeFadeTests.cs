@@ -24,9 +24,9 @@ public class SaveNoticeFadeTests
         using var bench = new Vista.VistaBench();
         var notice = bench.Controller.salvatoObj!.GetComponent<AvvisoSalvataggio>()!;
 
-        // The headless gallery knows no folder: the real snapshot path.
+        // The test gallery knows no folder: the real snapshot path.
         bench.Press(Key.Space);
-        var name = Assert.Single(((Specchio.Engine.Platform.Fakes.FakeGallery)bench.Host.Platform.Gallery).Saves).FileName;
+        var name = Assert.Single(bench.Gallery.Saves).FileName;
         Assert.Equal(name, notice.dettaglio!.Text);
 
         notice.Riuscito("My img 7.png", null);

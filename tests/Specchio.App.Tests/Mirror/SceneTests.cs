@@ -1,5 +1,5 @@
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.App.Tests.Mirror;
 
@@ -98,6 +98,19 @@ public class SceneTests
     }
 
     [Fact]
+    public void AHostWithoutAGalleryShowsTheRefusalNotASave()
+    {
+        using var host = MirrorScene(out var c, new HeadlessGallery());
+        var notice = c.salvatoObj!.GetComponent<AvvisoSalvataggio>()!;
+
+        Click(host, c.icone[2]!);
+        Step(host, 0.4f);
+
+        Assert.True(notice.IsFallito);
+        Assert.Contains(HeadlessGallery.Reason, notice.titolo!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void ClickingTheShutterSavesFlashesAndShowsTheNoticeWhichThenLeave()
     {
         using var host = MirrorScene(out var c);
@@ -177,9 +190,9 @@ public class SceneTests
         Assert.True(host.Application.QuitRequested);
     }
 
-    private static HostRuntime MirrorScene(out ControllerLivello controller)
+    private static HostRuntime MirrorScene(out ControllerLivello controller, IGalleryService? gallery = null)
     {
-        var host = HostRuntime.Create();
+        var host = HostRuntime.Create(new HostOptions { Gallery = gallery ?? new FakeGallery() });
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Step(0.02f);

@@ -1,5 +1,4 @@
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
 
 namespace Specchio.App.Tests.Vista;
 
@@ -26,7 +25,7 @@ public sealed class SelfTimerTests
     {
         using var bench = new VistaBench();
         var timer = bench.Host.FindFirstActive<Autoscatto>()!;
-        var gallery = (FakeGallery)bench.Host.Platform.Gallery;
+        var gallery = bench.Gallery;
         bench.Press(Key.T);
 
         bench.Host.Input.PressKey(Key.Space);
@@ -82,14 +81,14 @@ public sealed class SelfTimerTests
 
         bench.Frames(40);
         Assert.False(timer.InCorso);
-        Assert.Empty(((FakeGallery)bench.Host.Platform.Gallery).Saves);
+        Assert.Empty(bench.Gallery.Saves);
     }
 
     [Fact]
     public void EachSnapshotClicksOnceAndMuteSilencesItWithABadge()
     {
         using var bench = new VistaBench();
-        var sounds = (FakeSounds)bench.Host.Platform.Sounds;
+        var sounds = bench.Sounds;
         var badge = bench.Host.FindFirstActive<DistintivoMuto>()!.pillola!;
         Assert.False(badge.ActiveInHierarchy);
 
@@ -102,7 +101,7 @@ public sealed class SelfTimerTests
         bench.Press(Key.Space);
         bench.Frames(10);
         Assert.Single(sounds.Played);
-        Assert.Equal(2, ((FakeGallery)bench.Host.Platform.Gallery).Saves.Count);
+        Assert.Equal(2, bench.Gallery.Saves.Count);
 
         bench.Press(Key.M);
         Assert.False(badge.ActiveInHierarchy);

@@ -1,5 +1,5 @@
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.App.Tests.Vista;
 
@@ -8,7 +8,14 @@ internal sealed class VistaBench : IDisposable
 {
     public VistaBench()
     {
-        Host = HostRuntime.Create(new HostOptions { ScreenWidth = 1280, ScreenHeight = 720, Accelerometer = Accelerometer });
+        Host = HostRuntime.Create(new HostOptions
+        {
+            ScreenWidth = 1280,
+            ScreenHeight = 720,
+            Accelerometer = Accelerometer,
+            Gallery = Gallery,
+            Sounds = Sounds,
+        });
         SceneSpecchio.Registra(Host.Scenes);
         Host.LoadScene(SceneSpecchio.Prova);
         Controller = Host.FindFirstActive<ControllerLivello>()!;
@@ -21,6 +28,10 @@ internal sealed class VistaBench : IDisposable
 
     // Upright in landscape, as a desktop reads at start.
     public FakeAccelerometer Accelerometer { get; } = new() { Value = new Vec3(0f, -1f, 0f) };
+
+    public FakeGallery Gallery { get; } = new();
+
+    public FakeSounds Sounds { get; } = new();
 
     public ControllerLivello Controller { get; }
 

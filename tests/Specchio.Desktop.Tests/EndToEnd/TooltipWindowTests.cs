@@ -3,7 +3,7 @@ using Specchio.App;
 using Specchio.Desktop.Tests.Camera;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Desktop.Tests.EndToEnd;
 

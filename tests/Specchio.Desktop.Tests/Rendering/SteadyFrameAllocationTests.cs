@@ -1,7 +1,7 @@
 using Specchio.App;
 using Specchio.Desktop.Rendering;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Desktop.Tests.Rendering;
 

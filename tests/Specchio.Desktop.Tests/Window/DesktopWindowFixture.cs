@@ -7,7 +7,7 @@ using Specchio.Desktop.Gallery;
 using Specchio.Desktop.Settings;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Desktop.Tests.Window;
 

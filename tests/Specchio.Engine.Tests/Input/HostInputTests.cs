@@ -1,4 +1,4 @@
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Engine.Tests.Input;
 

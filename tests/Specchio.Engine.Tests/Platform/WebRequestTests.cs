@@ -1,4 +1,4 @@
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Engine.Tests.Platform;
 
@@ -24,14 +24,23 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void AHeadlessRuntimeSendsNothingAndEveryRequestFailsAtTheNextFrame()
     {
-        var requests = Assert.IsType<FakeWebRequests>(host.Platform.WebRequests);
-
         var operation = host.Platform.WebRequests.Get("https://127.0.0.1/Games/ConnectionTest.txt", 20);
+        Assert.False(operation.IsDone);
         host.Step(0.01f);
 
-        Assert.True(operation.IsDone);
-        Assert.Equal(0, operation.StatusCode);
-        Assert.False(string.IsNullOrEmpty(operation.Error));
+        Assert.Equal((true, 0L, HeadlessWebRequests.Reason), (operation.IsDone, operation.StatusCode, operation.Error));
+    }
+
+    [Fact]
+    public void TheTestDoubleRecordsEachRequestAndAnswersItOffline()
+    {
+        var requests = new FakeWebRequests();
+        using var runtime = HostRuntime.Create(new HostOptions { WebRequests = requests });
+
+        var operation = runtime.Platform.WebRequests.Get("http://127.0.0.1/x", 20);
+        runtime.Step(0.01f);
+
+        Assert.Equal((true, 0L, FakeWebRequests.Offline.Error), (operation.IsDone, operation.StatusCode, operation.Error));
         Assert.Equal([new FakeWebRequest(operation, 20)], requests.Requests);
     }
 

@@ -3,7 +3,7 @@ using Specchio.App;
 using Specchio.Desktop;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Benchmarks.Rendering.Window;
 

@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>A gallery for tests: it records every save (with a copy of the pixels) and answers <see cref="Result"/>.</summary>
 public sealed class FakeGallery : IGalleryService

@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>
 /// Web requests for headless runs: nothing is sent. Each request is recorded and, unless

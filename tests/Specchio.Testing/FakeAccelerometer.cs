@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>
 /// An accelerometer for tests. The default (0, −1, 0) is a device held upright in landscape,

@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>One request recorded by <see cref="FakeWebRequests"/>.</summary>
 /// <param name="Operation">The operation handed to the caller; complete it to answer a pending request.</param>

@@ -1,4 +1,4 @@
-namespace Specchio.Engine.Platform.Fakes;
+namespace Specchio.Testing;
 
 /// <summary>An outcome that <see cref="FakeWebRequests"/> gives its requests.</summary>
 /// <param name="StatusCode">The HTTP status; 0 for no response.</param>

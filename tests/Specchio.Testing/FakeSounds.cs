@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>Sounds for tests: it records what would have been heard.</summary>
 public sealed class FakeSounds : ISoundService

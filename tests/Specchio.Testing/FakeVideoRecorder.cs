@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>A recorder for tests: starts and stops at once, counting, and answers with <see cref="Outcome"/>.</summary>
 public sealed class FakeVideoRecorder : IVideoRecorder

@@ -1,4 +1,6 @@
-namespace Specchio.Engine.Platform.Fakes;
+using Specchio.Engine;
+
+namespace Specchio.Testing;
 
 /// <summary>A screen capture for tests: it paints each read pixel from <see cref="Pattern"/> and records the reads.</summary>
 public sealed class FakeScreenCapture : IScreenCapture
