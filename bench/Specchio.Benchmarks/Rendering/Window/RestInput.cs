@@ -5,7 +5,7 @@ using Specchio.Desktop;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.Benchmarks.Rendering.Window;
 
