@@ -32,7 +32,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FrameTarget frame = new();
     private readonly WindowInput input = new();
     private readonly FramePacer pacer;
-    private readonly MirrorViewChrome mirrorView = new();
+    private readonly MirrorViewChrome mirrorView;
     private readonly CameraBackground camera;
     private readonly FolderGallery gallery;
     private readonly IAccelerometer accelerometer;
@@ -58,6 +58,7 @@ internal sealed partial class DesktopHost : IDisposable
         quit = options.Quit;
         Testi.Lingua = options.Command.Lingua;
         pacer = new FramePacer(options.FixedFrameTime);
+        mirrorView = new MirrorViewChrome(options.App);
         restIsOver = RestIsOver;
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
 
@@ -69,9 +70,9 @@ internal sealed partial class DesktopHost : IDisposable
             ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval,
                 options.Command.FrameRate));
         gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
-        gallery.CheckAlbumSoon(ControllerLivello.Album);
+        gallery.CheckAlbumSoon(options.App.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
-        sounds = options.Sounds ?? new WindowSounds(options.Command.Mute);
+        sounds = options.Sounds ?? new WindowSounds(options.Command.Mute, options.App.ShutterSound);
         recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command, Environment.GetEnvironmentVariable), () => clock.Elapsed,
             path => PictureViewer.Launch(PictureViewer.CommandFor(path)));
         readDrawn = frame.ReadDrawn;
@@ -226,7 +227,7 @@ internal sealed partial class DesktopHost : IDisposable
         // The window's own overlays go on after the engine's frame, so captures never hold them.
         frame.Seal();
         mirrorView.Draw();
-        chrome.Draw(camera.Notice, splash || Runtime.FindFirstActive<ControllerLivello>() is { PannelloAperto: true }, camera.Toast, OrientationLabel());
+        chrome.Draw(camera.Notice, splash || options.App.PanelOpen(Runtime), camera.Toast, OrientationLabel());
         if (KeepWindowShot)
         {
             WindowShot = WindowPixels.Read();
@@ -336,7 +337,7 @@ internal sealed partial class DesktopHost : IDisposable
     private void CaptureVideoFrame() => recorder.Capture(frameStart, frame.Width, frame.Height, readDrawn, savesUnmirrored);
 
     // "As the camera sees" undoes the left–right flip for videos as for photos, frame by frame.
-    private bool SavesUnmirrored() => Runtime.FindFirstActive<ControllerLivello>() is { SalvaNonSpecchiata: true };
+    private bool SavesUnmirrored() => options.App.SavesUnmirrored(Runtime);
 
     private void DrawFrame()
     {
@@ -378,7 +379,7 @@ internal sealed partial class DesktopHost : IDisposable
     // The simulated device's label goes with the app's icons: hidden while the app hides them.
     private string? OrientationLabel() =>
         accelerometer is SimulatedAccelerometer simulated
-        && Runtime.FindFirstActive<ControllerLivello>() is not { IconeNascoste: true }
+        && !options.App.IconsHidden(Runtime)
             ? simulated.Label
             : null;
 

@@ -24,6 +24,9 @@ internal sealed class DesktopHostOptions
     /// <summary>Keeps the choices between runs; null keeps nothing (tests, unless they test keeping).</summary>
     public SettingsKeeper? Settings { get; init; }
 
+    /// <summary>What the window reads of the app it shows; the mirror app unless a test gives another.</summary>
+    public IWindowApp App { get; init; } = new SpecchioWindowApp();
+
     /// <summary>Registers the scenes; the first registered (or the one set as first) is loaded at start.</summary>
     public required Action<HostScenes> RegisterScenes { get; init; }
 

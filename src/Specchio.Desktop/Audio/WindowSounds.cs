@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Specchio.App;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Audio;
@@ -14,8 +13,9 @@ internal sealed class WindowSounds : ISoundService, IDisposable
     private readonly bool ready;
 
     /// <param name="muted">Start silenced (--mute).</param>
+    /// <param name="shutter">The name the app plays the shutter sound by.</param>
     /// <param name="openDevice">Opens the audio device and says whether it is there; the library's own by default.</param>
-    public WindowSounds(bool muted, Func<bool>? openDevice = null)
+    public WindowSounds(bool muted, string shutter, Func<bool>? openDevice = null)
     {
         Muted = muted;
         ready = (openDevice ?? OpenDevice)();
@@ -25,7 +25,7 @@ internal sealed class WindowSounds : ISoundService, IDisposable
             return;
         }
 
-        sounds[ControllerLivello.SuonoScatto] = Load(ShutterWave.Samples());
+        sounds[shutter] = Load(ShutterWave.Samples());
     }
 
     public bool Muted { get; set; }

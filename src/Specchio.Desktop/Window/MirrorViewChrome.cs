@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Specchio.App;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Window;
@@ -8,27 +7,27 @@ namespace Specchio.Desktop.Window;
 /// The window's side of the mirror's view controls: where the frame goes (inside the light ring),
 /// whether the camera image is held, and the ring and guide drawn over the shown frame.
 /// </summary>
-internal sealed class MirrorViewChrome
+internal sealed class MirrorViewChrome(IWindowApp app)
 {
-    private VistaSpecchio? view;
+    private MirrorViewState view;
     private RectInt inner;
 
     /// <summary>True while the app holds the camera image still.</summary>
-    public bool Frozen => view is { Congelato: true };
+    public bool Frozen => view.Frozen;
 
     /// <summary>Reads the view's state for this frame; the part of the window the frame is drawn in.</summary>
     public RectInt Layout(HostRuntime runtime, int windowWidth, int windowHeight)
     {
-        view = runtime.FindFirstActive<VistaSpecchio>();
-        inner = LightRing.Inner(view?.Luce ?? 0, windowWidth, windowHeight);
+        view = app.View(runtime);
+        inner = LightRing.Inner(view.Light, windowWidth, windowHeight);
         return inner;
     }
 
     /// <summary>The ring around the frame and the guide over it; call after the frame is sealed.</summary>
     public void Draw()
     {
-        LightRing.Draw(view?.Luce ?? 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (view is { GuidaVisibile: true })
+        LightRing.Draw(view.Light, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (view.GuideVisible)
         {
             FramingGuide.Draw(inner);
         }

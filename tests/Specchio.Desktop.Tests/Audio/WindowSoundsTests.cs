@@ -11,7 +11,7 @@ public class WindowSoundsTests
     {
         using var log = Log.Capture();
 
-        using var sounds = new WindowSounds(muted: false, openDevice: () => false);
+        using var sounds = new WindowSounds(muted: false, ControllerLivello.SuonoScatto, openDevice: () => false);
         sounds.Play(ControllerLivello.SuonoScatto);
         sounds.Play(ControllerLivello.SuonoScatto);
         sounds.Muted = true;
