@@ -26,7 +26,8 @@ public partial class PannelloImpostazioni
             VoceImpostazioni.Lingua => NomeLingua(scelte.LinguaScelta ?? Testi.Lingua),
             VoceImpostazioni.PrimoPiano => SiNo(scelte.SempreInPrimoPiano),
             VoceImpostazioni.SenzaBordi => SiNo(scelte.SenzaBordi),
-            _ => Interfaccia.Accorcia(Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album, 40),
+            VoceImpostazioni.Album => Interfaccia.Accorcia(Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album, 40),
+            _ => string.Empty,
         };
     }
 
@@ -89,6 +90,34 @@ public partial class PannelloImpostazioni
         if (indice >= 0 && prossimo >= 0 && prossimo < modi.Count)
         {
             layer.SelectMode(modi[prossimo]);
+        }
+    }
+
+    // The desktop's folder chooser; while it shows, the line says so, and then what it answered.
+    private void CambiaCartella()
+    {
+        if (!Host.Platform.Gallery.ChooseAlbumParent(ControllerLivello.Album, Testi.Get("Impostazioni.TitoloScelta"), Scelta))
+        {
+            Racconta(Testi.Get("Impostazioni.NessunSelettore"));
+            return;
+        }
+
+        Racconta(Testi.Get("Impostazioni.InScelta"));
+    }
+
+    private void Scelta(bool cambiata, string? testo)
+    {
+        if (this.IsAlive())
+        {
+            Racconta(cambiata ? Testi.Format("Impostazioni.CartellaCambiata", testo) : testo is null ? aiuto : Testi.Get("Impostazioni.NessunSelettore"));
+        }
+    }
+
+    private void Racconta(string testo)
+    {
+        if (messaggio.IsAlive())
+        {
+            messaggio.Text = Interfaccia.Accorcia(testo, 80);
         }
     }
 

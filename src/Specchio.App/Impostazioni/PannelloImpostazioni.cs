@@ -26,6 +26,12 @@ public partial class PannelloImpostazioni : ScriptComponent
     /// <summary>Each row's focus mark, in the same order.</summary>
     public SceneObject?[] fuochi = [];
 
+    /// <summary>The line under the rows: how to use the panel, or what the folder chooser answered.</summary>
+    public UiText? messaggio;
+
+    /// <summary>The help text the line shows when there is nothing to tell.</summary>
+    public string aiuto = string.Empty;
+
     private long apertoAlFrame = -1;
 
     /// <summary>The focused row.</summary>
@@ -38,6 +44,7 @@ public partial class PannelloImpostazioni : ScriptComponent
     {
         SceneObject.SetActive(true);
         apertoAlFrame = Host.Time.FrameCount;
+        Racconta(aiuto);
         Focalizza(VoceImpostazioni.Fotocamera);
         Aggiorna();
     }
@@ -100,9 +107,13 @@ public partial class PannelloImpostazioni : ScriptComponent
 
     private void Conferma(VoceImpostazioni voce)
     {
-        if (voce == VoceImpostazioni.Album)
+        if (voce == VoceImpostazioni.ApriCartella)
         {
             Host.Platform.Gallery.ShowAlbum(ControllerLivello.Album);
+        }
+        else if (voce == VoceImpostazioni.Album)
+        {
+            CambiaCartella();
         }
         else
         {

@@ -30,6 +30,9 @@ public enum VoceImpostazioni
     /// <summary>The window without frame or title bar.</summary>
     SenzaBordi,
 
-    /// <summary>The album's folder; Enter opens it in the file manager.</summary>
+    /// <summary>The album's folder; Enter asks the desktop's folder chooser for another.</summary>
     Album,
+
+    /// <summary>Enter opens the album's folder in the file manager.</summary>
+    ApriCartella,
 }

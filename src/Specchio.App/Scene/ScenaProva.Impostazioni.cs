@@ -11,7 +11,7 @@ internal static partial class ScenaProva
     private static readonly string[] RigheImpostazioni =
     [
         "Impostazioni.Fotocamera", "Impostazioni.Modo", "Impostazioni.Formato", "Impostazioni.Salvata", "Impostazioni.Autoscatto", "Impostazioni.Suono",
-        "Impostazioni.Lingua", "Impostazioni.PrimoPiano", "Impostazioni.SenzaBordi", "Impostazioni.Album",
+        "Impostazioni.Lingua", "Impostazioni.PrimoPiano", "Impostazioni.SenzaBordi", "Impostazioni.Album", "Impostazioni.ApriCartella",
     ];
 
     // The gear beside the guide's icon and the settings panel it opens.
@@ -68,7 +68,8 @@ internal static partial class ScenaProva
 
         pannello.valori = [.. valori];
         pannello.fuochi = [.. fuochi];
-        Interfaccia.Scritta("Aiuto", scheda, Testi.Get("Impostazioni.Aiuto"), 15f, new Vec2(0.5f, 0f), new Vec2(0f, 30f),
+        pannello.aiuto = Testi.Get("Impostazioni.Aiuto");
+        pannello.messaggio = Interfaccia.Scritta("Aiuto", scheda, pannello.aiuto, 15f, new Vec2(0.5f, 0f), new Vec2(0f, 30f),
             new Vec2(larghezza, 24f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         velo.SetActive(false);

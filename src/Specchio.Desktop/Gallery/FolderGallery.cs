@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 using SkiaSharp;
 using Specchio.Desktop.Quit;
+using Specchio.Desktop.Portal;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Gallery;
@@ -16,11 +17,12 @@ internal delegate string AlbumWriter(string albumFolder, string pattern, ReadOnl
 /// still alive at the next frame) and encodes (PNG, or JPEG with its EXIF date for a ".jpg" name) and writes them on a background worker,
 /// one save after the other. Every save reports its real outcome to its <c>done</c> callback.
 /// </summary>
-public sealed class FolderGallery : IGalleryService, IPendingWork
+public sealed partial class FolderGallery : IGalleryService, IPendingWork
 {
     private const string Tag = "GALLERIA: ";
 
-    private readonly string albumParent;
+    private readonly Func<string, Task<FolderChoice>> chooser;
+    private volatile string albumParent;
     private readonly AlbumWriter writer;
     private readonly Func<ProcessStartInfo, bool> launch;
     private readonly object gate = new();
@@ -39,9 +41,14 @@ public sealed class FolderGallery : IGalleryService, IPendingWork
     {
     }
 
-    /// <summary>A gallery that stores through <paramref name="writer"/> and opens pictures through <paramref name="launch"/>.</summary>
-    internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch)
+    /// <summary>
+    /// A gallery that stores through <paramref name="writer"/>, opens pictures through <paramref name="launch"/> and
+    /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given).
+    /// </summary>
+    internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch,
+        Func<string, Task<FolderChoice>>? chooser = null)
     {
+        this.chooser = chooser ?? (title => FolderChooser.ChooseAsync(title));
         this.albumParent = Path.GetFullPath(albumParent);
         this.writer = writer;
         this.launch = launch;

@@ -22,4 +22,11 @@ public interface IGalleryService
 
     /// <summary>Opens the folder of <paramref name="album"/> in the platform's file manager; false when it cannot.</summary>
     bool ShowAlbum(string album) => false;
+
+    /// <summary>
+    /// Asks the user, through the platform's folder chooser, for the folder that holds the albums. <paramref name="done"/>
+    /// is called once, on the main thread: (true, where <paramref name="album"/> is now) for a new folder, (false, null) for
+    /// a cancel, (false, why) when no chooser answered. False, and no call, when the platform has no way to ask.
+    /// </summary>
+    bool ChooseAlbumParent(string album, string title, Action<bool, string?> done) => false;
 }
