@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Specchio.Engine;
 
 namespace Orzibo.Toolkit;
@@ -8,35 +11,42 @@ namespace Orzibo.Toolkit;
 /// exactly what a check against every accepted position answers: the same distance, computed the
 /// same way, decides; the grid only leaves out positions that cannot be that close.
 /// </summary>
-internal sealed class GrigliaDistanze
+internal sealed class GrigliaDistanze : IDisposable
 {
-    // Cells at least a few distances wide, so each axis needs its neighbour cell at most half the time.
-    private const double CellePerDistanza = 4;
+    // Cells a few distances wide, so a wide spacing looks at about five cells and few positions.
+    private const double CellePerDistanza = 3;
 
-    // A few positions to a cell keep the table small enough to stay in the processor's cache.
-    private const int PosizioniPerCella = 2;
+    // Cells far smaller than the share of one position: a narrow spacing then compares a new
+    // position with one earlier position only now and then.
+    private const double PosizioniPerCella = 0.1;
 
     // Cell numbers stay well inside a long, so the neighbour of an extreme cell does not wrap.
     private const double CellaEstrema = 1L << 60;
+
+    // Buckets per position asked, so at most half of them hold a position.
+    private const int SecchiPerPosizione = 2;
 
     private readonly Vec3[] posizioni;
     private readonly float distanza;
     private readonly double raggio;
     private readonly double perLato;
-    private readonly int[] successivo;
+    private readonly int spostamento;
 
-    // Open addressing on the cells: the last position filed in each (0 = empty, else index + 1),
-    // whose coordinates tell the cell, so no key is stored.
-    private int[] ultimo;
-    private int celleUsate;
+    // Cells hash to buckets with no key kept: a bucket shared by two cells only adds a position to
+    // compare, never leaves one out, and no probe reads a position just to tell its cell. Each
+    // bucket holds its last filed position (index + 1; 0 for none), each position the one filed in
+    // the bucket before it. Rented, so a set allocates little beyond its own positions.
+    private readonly int[] ultima;
+    private readonly int[] precedente;
 
-    // The slot of the cell of the position last found free, where it is filed if it is accepted.
-    private int slotLibera = -1;
+    // The bucket of the position last found free, where it is filed if it is accepted.
+    private int secchioLibero = -1;
 
     /// <summary>
     /// A grid over <paramref name="posizioni"/>, whose entries are filed as they are accepted. The
     /// region's <paramref name="estensioni"/> (its sides, or the sides of the square of equal area for
-    /// a surface; 0 for a side it lacks) size the cells so that a cell holds about two positions.
+    /// a surface; 0 for a side it lacks) size the cells so that a cell holds about a tenth of a position,
+    /// but is at least three distances wide.
     /// </summary>
     public GrigliaDistanze(Vec3[] posizioni, float distanza, ReadOnlySpan<double> estensioni)
     {
@@ -48,14 +58,26 @@ internal sealed class GrigliaDistanze
         // distance itself: the reach covers that, so no such position is missed.
         raggio = Math.Sqrt(((double)distanza * distanza) + Math.ScaleB(1, -140)) * (1 + Math.ScaleB(1, -10));
         perLato = 1 / Math.Max(raggio * CellePerDistanza, LatoPerPosizioni(estensioni, posizioni.Length, raggio));
-        successivo = new int[posizioni.Length];
-        var capacita = 16;
-        while (capacita < Math.Min(posizioni.Length, 1 << 24))
+
+        var numeroSecchi = 16;
+        while (numeroSecchi < (long)posizioni.Length * SecchiPerPosizione)
         {
-            capacita <<= 1;
+            numeroSecchi <<= 1;
         }
 
-        ultimo = new int[capacita];
+        spostamento = 64 - BitOperations.Log2((uint)numeroSecchi);
+        ultima = ArrayPool<int>.Shared.Rent(numeroSecchi);
+        Array.Clear(ultima, 0, numeroSecchi);
+
+        // Each entry is written when its position is filed, before it is read.
+        precedente = ArrayPool<int>.Shared.Rent(posizioni.Length);
+    }
+
+    /// <summary>Gives the tables back to the shared pool.</summary>
+    public void Dispose()
+    {
+        ArrayPool<int>.Shared.Return(ultima);
+        ArrayPool<int>.Shared.Return(precedente);
     }
 
     /// <summary>True when some position filed so far is closer than the distance to <paramref name="posizione"/>.</summary>
@@ -64,17 +86,17 @@ internal sealed class GrigliaDistanze
         var (x0, x1) = Portata(posizione.X);
         var (y0, y1) = Portata(posizione.Y);
         var (z0, z1) = Portata(posizione.Z);
-        slotLibera = -1;
+        secchioLibero = -1;
         if (x0 == x1 && y0 == y1 && z0 == z1)
         {
             // Mostly the reach stays inside one cell, the position's own.
-            var slot = Cerca((x0, y0, z0));
-            if (Vicina(ultimo[slot] - 1, posizione))
+            var secchio = Secchio(x0, y0, z0);
+            if (Vicina(secchio, posizione))
             {
                 return true;
             }
 
-            slotLibera = slot;
+            secchioLibero = secchio;
             return false;
         }
 
@@ -84,7 +106,7 @@ internal sealed class GrigliaDistanze
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    if (Vicina(ultimo[Cerca((x, y, z))] - 1, posizione))
+                    if (Vicina(Secchio(x, y, z), posizione))
                     {
                         return true;
                     }
@@ -98,26 +120,16 @@ internal sealed class GrigliaDistanze
     /// <summary>Files the accepted entry <paramref name="indice"/> in its cell.</summary>
     public void Archivia(int indice)
     {
-        if ((celleUsate + 1) * 2 > ultimo.Length)
-        {
-            Ingrandisci();
-            slotLibera = -1;
-        }
-
-        var slot = slotLibera >= 0 ? slotLibera : Cerca(CellaDi(indice));
-        if (ultimo[slot] == 0)
-        {
-            celleUsate++;
-        }
-
-        successivo[indice] = ultimo[slot] - 1;
-        ultimo[slot] = indice + 1;
+        var posizione = posizioni[indice];
+        var secchio = secchioLibero >= 0 ? secchioLibero : Secchio(Cella(posizione.X), Cella(posizione.Y), Cella(posizione.Z));
+        precedente[indice] = ultima[secchio];
+        ultima[secchio] = indice + 1;
     }
 
-    // The cell's chain, from its last filed position back.
-    private bool Vicina(int ultimaDellaCella, Vec3 posizione)
+    // The bucket's chain, from its last filed position back, each compared as the plain check compares.
+    private bool Vicina(int secchio, Vec3 posizione)
     {
-        for (var i = ultimaDellaCella; i >= 0; i = successivo[i])
+        for (var i = ultima[secchio] - 1; i >= 0; i = precedente[i] - 1)
         {
             if (Vec3.Distance(posizioni[i], posizione) < distanza)
             {
@@ -145,44 +157,23 @@ internal sealed class GrigliaDistanze
         return lati == 0 ? 0 : Math.Exp((logaritmi - Math.Log((double)numero / PosizioniPerCella)) / lati);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private (long Da, long A) Portata(float coordinata) => (Cella(coordinata - raggio), Cella(coordinata + raggio));
 
     // Monotonic in the coordinate (rounding and the clamp included), so a position within reach
     // always lands between the two ends of the reach. Not a number has cell 0; it is never close.
-    private long Cella(double coordinata) => (long)Math.Min(Math.Max(Math.Floor(coordinata * perLato), -CellaEstrema), CellaEstrema);
-
-    private (long X, long Y, long Z) CellaDi(int indice)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private long Cella(double coordinata)
     {
-        var posizione = posizioni[indice];
-        return (Cella(posizione.X), Cella(posizione.Y), Cella(posizione.Z));
+        var cella = Math.Floor(coordinata * perLato);
+        return cella > -CellaEstrema && cella < CellaEstrema ? (long)cella
+            : cella >= CellaEstrema ? (long)CellaEstrema
+            : cella <= -CellaEstrema ? -(long)CellaEstrema
+            : 0;
     }
 
-    // The cell's slot, or the empty slot where it would go.
-    private int Cerca((long X, long Y, long Z) cella)
-    {
-        var maschera = ultimo.Length - 1;
-        var hash = (ulong)cella.X * 0x9E3779B97F4A7C15UL;
-        hash = (hash ^ (ulong)cella.Y) * 0xC2B2AE3D27D4EB4FUL;
-        hash = (hash ^ (ulong)cella.Z) * 0x165667B19E3779F9UL;
-        var slot = (int)(hash >> 32) & maschera;
-        while (ultimo[slot] != 0 && CellaDi(ultimo[slot] - 1) != cella)
-        {
-            slot = (slot + 1) & maschera;
-        }
-
-        return slot;
-    }
-
-    private void Ingrandisci()
-    {
-        var vecchi = ultimo;
-        ultimo = new int[vecchi.Length * 2];
-        foreach (var filato in vecchi)
-        {
-            if (filato != 0)
-            {
-                ultimo[Cerca(CellaDi(filato - 1))] = filato;
-            }
-        }
-    }
+    // Three independent products, so the bucket is known a few cycles after the cell; the top bits
+    // mix all three axes.
+    private int Secchio(long x, long y, long z) =>
+        (int)((((ulong)x * 0x9E3779B97F4A7C15UL) + ((ulong)y * 0xC2B2AE3D27D4EB4FUL) + ((ulong)z * 0x165667B19E3779F9UL)) >> spostamento);
 }

@@ -71,7 +71,7 @@ public static partial class OrziboFramework
 
         // A negative count asks for nothing.
         var posizioni = new Vec3[Math.Max(numeroPosizioniDaGenerare, 0)];
-        var griglia = distanzaMinimaTraPosizioni > 0f && posizioni.Length > 1
+        using var griglia = distanzaMinimaTraPosizioni > 0f && posizioni.Length > 1
             ? new GrigliaDistanze(posizioni, distanzaMinimaTraPosizioni, Estensioni(tipoPosizioneRandom, sfera, box))
             : null;
         var tentativiConcessi = Math.Min(tentativiMassimi, MassimoTentativi);
