@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Camera;
@@ -13,17 +12,21 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
     public static readonly TimeSpan PollInterval = TimeSpan.FromSeconds(2);
 
     private readonly CameraPicker picker;
-    private readonly TimeSpan pollInterval;
+    private readonly ITimer poll;
     private readonly AutoResetEvent wake = new(false);
     private readonly Thread thread;
     private int nextRequests;
+    private int pollDue;
     private Engine.CameraMode? modeRequest;
     private volatile bool stopping;
 
-    public CameraSwitcher(CameraPicker picker, TimeSpan? pollInterval = null)
+    public CameraSwitcher(CameraPicker picker, TimeSpan? pollInterval = null, TimeProvider? time = null)
     {
         this.picker = picker;
-        this.pollInterval = pollInterval ?? PollInterval;
+        var interval = pollInterval ?? PollInterval;
+
+        // The clock only marks a look as due; the looking itself stays on the switcher's thread.
+        poll = (time ?? TimeProvider.System).CreateTimer(_ => PollDue(), null, interval, interval);
         thread = new Thread(Run) { IsBackground = true, Name = "Camera switcher" };
         thread.Start();
     }
@@ -73,6 +76,9 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
         stopping = true;
         wake.Set();
         thread.Join();
+
+        // Waits for a tick in flight, so none reaches the event once it is disposed.
+        poll.DisposeAsync().AsTask().Wait();
         wake.Dispose();
         picker.Dispose();
     }
@@ -80,10 +86,9 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
     private void Run()
     {
         Guarded(picker.Start);
-        var sincePoll = Stopwatch.StartNew();
         while (!stopping)
         {
-            wake.WaitOne(pollInterval);
+            wake.WaitOne();
             for (var requests = Interlocked.Exchange(ref nextRequests, 0); requests > 0 && !stopping; requests--)
             {
                 Guarded(picker.Next);
@@ -100,12 +105,17 @@ internal sealed class CameraSwitcher : ILiveCameraFeed
                 Guarded(() => picker.SelectMode(asked));
             }
 
-            if (!stopping && sincePoll.Elapsed >= pollInterval)
+            if (!stopping && Interlocked.Exchange(ref pollDue, 0) == 1)
             {
-                sincePoll.Restart();
                 Guarded(picker.Poll);
             }
         }
+    }
+
+    private void PollDue()
+    {
+        Volatile.Write(ref pollDue, 1);
+        wake.Set();
     }
 
     private static void Guarded(Action step)

@@ -28,6 +28,7 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
     private readonly object gate = new();
     private readonly ConcurrentQueue<Action> finished = new();
     private readonly PixelTakeOver takeOver = new();
+    private readonly TimeProvider time;
 
     // Each album's last writability check: null when it could be written. A save into an album last
     // found writable is checked again by the worker, just before it writes, instead of in the frame.
@@ -36,25 +37,29 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
     private int pending;
 
     /// <summary>Creates a gallery whose albums are folders inside <paramref name="albumParent"/>.</summary>
-    public FolderGallery(string albumParent)
-        : this(albumParent, AlbumFiles.StoreUnique, PictureViewer.Launch)
+    /// <param name="albumParent">The folder the albums live in.</param>
+    /// <param name="time">The clock leftovers' ages are read against; the system's unless given.</param>
+    public FolderGallery(string albumParent, TimeProvider? time = null)
+        : this(albumParent, AlbumFiles.StoreUnique, PictureViewer.Launch, time: time)
     {
     }
 
     /// <summary>
-    /// A gallery that stores through <paramref name="writer"/>, opens pictures through <paramref name="launch"/> and
-    /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given).
+    /// A gallery that stores through <paramref name="writer"/>, opens pictures through <paramref name="launch"/>,
+    /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given) and reads
+    /// leftovers' ages against <paramref name="time"/> (the system's unless given).
     /// </summary>
     internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch,
-        Func<string, Task<FolderChoice>>? chooser = null)
+        Func<string, Task<FolderChoice>>? chooser = null, TimeProvider? time = null)
     {
         this.chooser = chooser ?? (title => FolderChooser.ChooseAsync(title));
+        this.time = time ?? TimeProvider.System;
         this.albumParent = Path.GetFullPath(albumParent);
         this.writer = writer;
         this.launch = launch;
 
         // Leftovers of a run that was killed while writing go first, off the main thread.
-        tail = Task.Run(() => StaleTemporaries.RemoveFromAlbums(this.albumParent));
+        tail = Task.Run(() => StaleTemporaries.RemoveFromAlbums(this.albumParent, this.time));
     }
 
     /// <summary>The folder the albums live in.</summary>
@@ -274,7 +279,7 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
                 ExceptionDispatchInfo.Throw(unwritable!);
             }
 
-            StaleTemporaries.RemoveFrom(albumFolder);
+            StaleTemporaries.RemoveFrom(albumFolder, time);
             bool encoded;
             try
             {

@@ -23,8 +23,8 @@ internal static class StaleTemporaries
     public static string NewPath(string folder) =>
         Path.Combine(folder, Prefix + Guid.NewGuid().ToString("N") + Suffix);
 
-    /// <summary>Cleans every album (sub-folder) of <paramref name="albumParent"/>.</summary>
-    public static void RemoveFromAlbums(string albumParent)
+    /// <summary>Cleans every album (sub-folder) of <paramref name="albumParent"/>, ages read against <paramref name="time"/>.</summary>
+    public static void RemoveFromAlbums(string albumParent, TimeProvider time)
     {
         try
         {
@@ -35,7 +35,7 @@ internal static class StaleTemporaries
 
             foreach (var album in Directory.EnumerateDirectories(albumParent))
             {
-                RemoveFrom(album);
+                RemoveFrom(album, time);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -44,13 +44,13 @@ internal static class StaleTemporaries
         }
     }
 
-    /// <summary>Cleans one album; returns how many files went.</summary>
-    public static int RemoveFrom(string album)
+    /// <summary>Cleans one album, ages read against <paramref name="time"/>; returns how many files went.</summary>
+    public static int RemoveFrom(string album, TimeProvider time)
     {
         var removed = 0;
         try
         {
-            var oldest = DateTime.UtcNow - MinimumAge;
+            var oldest = time.GetUtcNow().UtcDateTime - MinimumAge;
             foreach (var file in new DirectoryInfo(album).EnumerateFiles(Prefix + "*" + Suffix))
             {
                 if (IsOurs(file.Name) && IsPlainFile(file) && file.LastWriteTimeUtc < oldest && TryRemoveUnused(file.FullName))

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Power;
@@ -12,20 +11,20 @@ public sealed class ScreenSleepInhibitor : IDisposable
 {
     private static readonly TimeSpan Interval = TimeSpan.FromSeconds(30);
 
-    private readonly Func<TimeSpan> clock;
+    private readonly TimeProvider time;
     private readonly IScreenWaker waker;
-    private TimeSpan? lastPoke;
+    private long? lastPoke;
     private bool unsupportedLogged;
 
     /// <summary>Creates the inhibitor for this platform.</summary>
     public ScreenSleepInhibitor()
-        : this(RunningClock(), ScreenWakers.ForThisPlatform())
+        : this(TimeProvider.System, ScreenWakers.ForThisPlatform())
     {
     }
 
-    internal ScreenSleepInhibitor(Func<TimeSpan> clock, IScreenWaker waker)
+    internal ScreenSleepInhibitor(TimeProvider time, IScreenWaker waker)
     {
-        this.clock = clock;
+        this.time = time;
         this.waker = waker;
     }
 
@@ -43,8 +42,8 @@ public sealed class ScreenSleepInhibitor : IDisposable
             return;
         }
 
-        var now = clock();
-        if (lastPoke is { } last && now - last < Interval)
+        var now = time.GetTimestamp();
+        if (lastPoke is { } last && time.GetElapsedTime(last, now) < Interval)
         {
             return;
         }
@@ -55,12 +54,6 @@ public sealed class ScreenSleepInhibitor : IDisposable
             unsupportedLogged = true;
             Log.Warning("SCHERMO: impossibile impedire lo spegnimento dello schermo su questo sistema");
         }
-    }
-
-    private static Func<TimeSpan> RunningClock()
-    {
-        var watch = Stopwatch.StartNew();
-        return () => watch.Elapsed;
     }
 
     /// <summary>Lets the display sleep again and frees the platform handles.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Quit;
@@ -20,21 +19,23 @@ internal static class PendingSaves
     /// <summary>
     /// Waits until all of <paramref name="work"/> is idle or <paramref name="limit"/> passes, calling
     /// <paramref name="showSaving"/> about every 30 ms once the wait is longer than <see cref="NoticeAfter"/>.
-    /// True when everything finished; otherwise a warning names what was left.
+    /// True when everything finished; otherwise a warning names what was left. Time is read from
+    /// <paramref name="time"/>, the system's unless given.
     /// </summary>
-    public static bool Finish(IReadOnlyCollection<IPendingWork> work, TimeSpan limit, Action showSaving)
+    public static bool Finish(IReadOnlyCollection<IPendingWork> work, TimeSpan limit, Action showSaving, TimeProvider? time = null)
     {
-        var clock = Stopwatch.StartNew();
+        time ??= TimeProvider.System;
+        var start = time.GetTimestamp();
         var idle = Task.WhenAll(work.Select(w => w.WhenIdle()));
-        if (Wait(idle, Min(NoticeAfter, limit)))
+        if (Wait(idle, Min(NoticeAfter, limit), time))
         {
             return true;
         }
 
-        while (clock.Elapsed < limit)
+        while (time.GetElapsedTime(start) < limit)
         {
             showSaving();
-            if (Wait(idle, Min(Step, limit - clock.Elapsed)))
+            if (Wait(idle, Min(Step, limit - time.GetElapsedTime(start)), time))
             {
                 return true;
             }
@@ -45,11 +46,16 @@ internal static class PendingSaves
         return false;
     }
 
-    private static bool Wait(Task idle, TimeSpan time)
+    private static bool Wait(Task idle, TimeSpan span, TimeProvider time)
     {
         try
         {
-            return idle.Wait(time > TimeSpan.Zero ? time : TimeSpan.Zero);
+            idle.WaitAsync(span > TimeSpan.Zero ? span : TimeSpan.Zero, time).Wait();
+            return true;
+        }
+        catch (AggregateException e) when (e.InnerException is TimeoutException)
+        {
+            return false;
         }
         catch (AggregateException)
         {

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Gallery;
 using Specchio.Engine;
 
@@ -49,6 +50,17 @@ public sealed class StaleTemporariesTests : IDisposable
 
         Assert.False(File.Exists(path));
         Assert.Equal(["My img 1.png"], Directory.GetFiles(root.Combine(Album)).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(90, 1)]
+    public void AgeIsReadAgainstTheGivenClock(int secondsLater, int removed)
+    {
+        var path = Leftover(Ours, 0);
+        var time = new FakeTimeProvider(File.GetLastWriteTimeUtc(path).AddSeconds(secondsLater));
+
+        Assert.Equal(removed, StaleTemporaries.RemoveFrom(root.Combine(Album), time));
     }
 
     private string Leftover(string name, int ageSeconds)

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Power;
 using Specchio.Engine;
 
@@ -23,13 +24,14 @@ public class ScreenSleepInhibitorTests
     [Fact]
     public void NeverSleepPokesAtOnceThenEveryThirtySeconds()
     {
-        var now = TimeSpan.Zero;
+        var time = new FakeTimeProvider();
+        var start = time.GetUtcNow();
         var waker = new CountingWaker(works: true);
-        using var inhibitor = new ScreenSleepInhibitor(() => now, waker);
+        using var inhibitor = new ScreenSleepInhibitor(time, waker);
 
         foreach (var seconds in new[] { 0, 1, 29, 31, 45, 62 })
         {
-            now = TimeSpan.FromSeconds(seconds);
+            time.SetUtcNow(start.AddSeconds(seconds));
             inhibitor.Update(HostScreen.NeverSleep);
         }
 
@@ -39,15 +41,15 @@ public class ScreenSleepInhibitorTests
     [Fact]
     public void AnotherTimeoutReleasesAndALaterNeverSleepPokesAgain()
     {
-        var now = TimeSpan.Zero;
+        var time = new FakeTimeProvider();
         var waker = new CountingWaker(works: true);
-        using var inhibitor = new ScreenSleepInhibitor(() => now, waker);
+        using var inhibitor = new ScreenSleepInhibitor(time, waker);
 
         inhibitor.Update(HostScreen.NeverSleep);
-        now = TimeSpan.FromSeconds(1);
+        time.Advance(TimeSpan.FromSeconds(1));
         inhibitor.Update(120);
         inhibitor.Update(120);
-        now = TimeSpan.FromSeconds(2);
+        time.Advance(TimeSpan.FromSeconds(1));
         inhibitor.Update(HostScreen.NeverSleep);
 
         Assert.Equal((2, 1), (waker.Pokes, waker.Releases));
@@ -56,13 +58,13 @@ public class ScreenSleepInhibitorTests
     [Fact]
     public void AnUnsupportedPlatformIsLoggedOnce()
     {
-        var now = TimeSpan.Zero;
-        using var inhibitor = new ScreenSleepInhibitor(() => now, new CountingWaker(works: false));
+        var time = new FakeTimeProvider();
+        using var inhibitor = new ScreenSleepInhibitor(time, new CountingWaker(works: false));
         using var log = Log.Capture();
 
         for (var i = 0; i < 5; i++)
         {
-            now += TimeSpan.FromSeconds(40);
+            time.Advance(TimeSpan.FromSeconds(40));
             inhibitor.Update(HostScreen.NeverSleep);
         }
 

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Quit;
 using Specchio.Engine;
 
@@ -6,17 +7,20 @@ namespace Specchio.Desktop.Tests.Quit;
 /// <summary>The quit's wait over several kinds of pending work, as a recording joins the photos.</summary>
 public sealed class PendingSavesTests
 {
+    private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(10);
+    private readonly FakeTimeProvider time = new();
+
     [Fact]
     public void TheWaitEndsWhenEveryWorkIsIdleAndShowsTheNoticeOnlyWhenLong()
     {
         var photos = new Work("1 foto non ancora scritte");
         var video = new Work("1 video non ancora finito");
         var notices = 0;
-        _ = Task.Delay(400).ContinueWith(_ => photos.Finish());
-        _ = Task.Delay(600).ContinueWith(_ => video.Finish());
+        using var photosDone = time.CreateTimer(_ => photos.Finish(), null, TimeSpan.FromMilliseconds(400), Timeout.InfiniteTimeSpan);
+        using var videoDone = time.CreateTimer(_ => video.Finish(), null, TimeSpan.FromMilliseconds(600), Timeout.InfiniteTimeSpan);
         using var log = Log.Capture();
 
-        Assert.True(PendingSaves.Finish([photos, video], TimeSpan.FromSeconds(10), () => notices++));
+        Assert.True(Drive(() => PendingSaves.Finish([photos, video], TimeSpan.FromSeconds(10), () => notices++, time)));
 
         Assert.True(photos.Idle.IsCompleted && video.Idle.IsCompleted);
         Assert.InRange(notices, 1, 100);
@@ -31,9 +35,31 @@ public sealed class PendingSavesTests
         photos.Finish();
         using var log = Log.Capture();
 
-        Assert.False(PendingSaves.Finish([photos, video], TimeSpan.FromSeconds(0.3), () => { }));
+        Assert.False(Drive(() => PendingSaves.Finish([photos, video], TimeSpan.FromSeconds(0.3), () => { }, time)));
 
         Assert.Equal(["GALLERIA: chiusura dopo 0.3 s con 1 video non ancora finito"], log.Texts(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void WorkAlreadyIdleNeedsNoTimeToPass()
+    {
+        var photos = new Work("1 foto non ancora scritte");
+        photos.Finish();
+
+        Assert.True(PendingSaves.Finish([photos], TimeSpan.FromSeconds(10), () => Assert.Fail("a notice for no wait"), time));
+    }
+
+    // The wait blocks its thread: the fake clock moves on from this one until it returns.
+    private bool Drive(Func<bool> wait)
+    {
+        var waiting = Task.Run(wait);
+        for (var ticks = 0; !waiting.Wait(1); ticks++)
+        {
+            Assert.True(ticks < 100_000, "the wait never ended");
+            time.Advance(Tick);
+        }
+
+        return waiting.Result;
     }
 
     private sealed class Work(string left) : IPendingWork

@@ -1,0 +1,27 @@
+using Microsoft.Extensions.Time.Testing;
+using Specchio.Desktop.Camera;
+
+namespace Specchio.Desktop.Tests.Camera;
+
+public sealed class SwitcherPollTests
+{
+    [Fact]
+    public void APluggedCameraIsLookedForOnlyWhenThePollIntervalHasPassed()
+    {
+        var time = new FakeTimeProvider();
+        var cameras = new FakeCameras();
+        using var switcher = new CameraSwitcher(
+            new CameraPicker(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, () => TimeSpan.Zero),
+                () => new StillFeed((0, 0, 0))),
+            TimeSpan.FromSeconds(2), time);
+        Assert.True(SpinWait.SpinUntil(() => switcher.Status.Reason == NoCameraReason.NoneFound, TimeSpan.FromSeconds(10)), "the switcher did not start");
+        var arrived = CameraTroubles.Camera("Nuova", (0, 250, 0));
+        cameras.Plug(arrived);
+
+        time.Advance(TimeSpan.FromSeconds(1.5));
+        Assert.False(arrived.IsOpen);
+
+        time.Advance(TimeSpan.FromSeconds(0.5));
+        Assert.True(SpinWait.SpinUntil(() => arrived.IsOpen, TimeSpan.FromSeconds(10)), "the camera was not opened");
+    }
+}
