@@ -26,7 +26,7 @@ public partial class PannelloImpostazioni
             VoceImpostazioni.Lingua => NomeLingua(scelte.LinguaScelta ?? Testi.Lingua),
             VoceImpostazioni.PrimoPiano => SiNo(scelte.SempreInPrimoPiano),
             VoceImpostazioni.SenzaBordi => SiNo(scelte.SenzaBordi),
-            VoceImpostazioni.Album => Interfaccia.Accorcia(Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album, 40),
+            VoceImpostazioni.Album => Interfaccia.Accorcia(Host.Platform.Gallery.AlbumLocation(ControllerLivello.Album) ?? ControllerLivello.Album, 30),
             _ => string.Empty,
         };
     }

@@ -60,10 +60,10 @@ internal static partial class ScenaProva
             fuochi.Add(Anello(riga, larghezza, 40f, 12f));
             Interfaccia.Riquadro(riga, Rgba.Clear);
             Interfaccia.Pulsante(riga, pannello, nameof(PannelloImpostazioni.Premi), () => pannello.Premi(voce));
-            Interfaccia.Scritta("Etichetta", riga, Testi.Get(RigheImpostazioni[i]), 18f, new Vec2(0f, 0.5f), new Vec2(122f, 0f),
-                new Vec2(230f, 30f), TextAlignment.Left, Interfaccia.Testo);
-            valori.Add(Interfaccia.Scritta("Valore", riga, string.Empty, 18f, new Vec2(1f, 0.5f), new Vec2(-172f, 0f),
-                new Vec2(330f, 30f), TextAlignment.Right, Interfaccia.Accento));
+            Interfaccia.Scritta("Etichetta", riga, Testi.Get(RigheImpostazioni[i]), 18f, new Vec2(0f, 0.5f), new Vec2(147f, 0f),
+                new Vec2(280f, 30f), TextAlignment.Left, Interfaccia.Testo);
+            valori.Add(Interfaccia.Scritta("Valore", riga, string.Empty, 18f, new Vec2(1f, 0.5f), new Vec2(-147f, 0f),
+                new Vec2(280f, 30f), TextAlignment.Right, Interfaccia.Accento));
         }
 
         pannello.valori = [.. valori];
