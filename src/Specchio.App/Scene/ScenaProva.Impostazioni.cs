@@ -30,25 +30,13 @@ internal static partial class ScenaProva
         Interfaccia.Riquadro(velo, Interfaccia.Velo);
         velo.AddComponent<PannelloModale>();
         var pannello = velo.AddComponent<PannelloImpostazioni>();
-        Interfaccia.Pulsante(velo, pannello, nameof(PannelloImpostazioni.Chiudi), pannello.Chiudi);
         pannello.controller = controller;
         pannello.autoscatto = controller.SceneObject.GetComponent<ScorciatoieTastiera>()?.autoscatto;
 
-        var adattatore = Interfaccia.Adattatore(velo);
         var altezza = 150f + (RigheImpostazioni.Length * PassoImpostazioni);
-        var scheda = Interfaccia.Elemento("ImpostazioniScheda", adattatore, Centro, Vec2.Zero, new Vec2(LarghezzaImpostazioni, altezza));
-        Interfaccia.Adatta(adattatore, scheda);
-        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
-
-        // A button of its own, so a click on the card does not reach the veil's and close it.
-        scheda.AddComponent<UiButton>();
-        scheda.AddComponent<SegueOrientamento>().controller = controller;
-
+        var scheda = SchedaModale(velo, controller, pannello, nameof(PannelloImpostazioni.Chiudi), pannello.Chiudi,
+            ("ImpostazioniScheda", Vec2.Zero, new Vec2(LarghezzaImpostazioni, altezza)), Testi.Get("Impostazioni.Titolo"), 400f);
         var alto = new Vec2(0.5f, 1f);
-        Interfaccia.Scritta("Titolo", scheda, Testi.Get("Impostazioni.Titolo"), 26f, alto, new Vec2(0f, -34f), new Vec2(400f, 36f),
-            TextAlignment.Center, Interfaccia.Testo);
-        var chiudi = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-32f, -32f), 40f, "close");
-        Interfaccia.Pulsante(chiudi, pannello, nameof(PannelloImpostazioni.Chiudi), pannello.Chiudi);
 
         var larghezza = LarghezzaImpostazioni - 40f;
         var valori = new List<UiText?>();

@@ -122,6 +122,27 @@ internal static partial class ScenaProva
         return (velo, scheda);
     }
 
+    // The card of a panel that owns the keys, on its veil: a click beside it or on its close icon calls
+    // chiudi, it turns with the device, and its title stands at the top.
+    private static SceneObject SchedaModale(SceneObject velo, ControllerLivello controller, HostObject pannello, string operazione,
+        Action chiudi, (string Nome, Vec2 Posizione, Vec2 Dimensione) carta, string titolo, float larghezzaTitolo)
+    {
+        Interfaccia.Pulsante(velo, pannello, operazione, chiudi);
+        var adattatore = Interfaccia.Adattatore(velo);
+        var scheda = Interfaccia.Elemento(carta.Nome, adattatore, Centro, carta.Posizione, carta.Dimensione);
+        Interfaccia.Adatta(adattatore, scheda);
+        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
+
+        // A button of its own, so a click on the card does not reach the veil's and close it.
+        scheda.AddComponent<UiButton>();
+        scheda.AddComponent<SegueOrientamento>().controller = controller;
+        Interfaccia.Scritta("Titolo", scheda, titolo, 26f, new Vec2(0.5f, 1f), new Vec2(0f, -34f), new Vec2(larghezzaTitolo, 36f),
+            TextAlignment.Center, Interfaccia.Testo);
+        var icona = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-32f, -32f), 40f, "close");
+        Interfaccia.Pulsante(icona, pannello, operazione, chiudi);
+        return scheda;
+    }
+
     // A pill-shaped choice with a glyph and a label.
     private static SceneObject Scelta(string nome, string testo, SceneObject genitore, Vec2 ancora, Vec2 posizione, Rgba colore, string icona)
     {

@@ -48,25 +48,13 @@ internal static partial class ScenaProva
         Interfaccia.Riquadro(velo, Rgba.Clear);
         velo.AddComponent<PannelloModale>();
         var pannello = velo.AddComponent<PannelloRegolazioni>();
-        Interfaccia.Pulsante(velo, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi);
         pannello.regolazioni = regolazioni;
         pannello.griglia = griglia;
 
-        var adattatore = Interfaccia.Adattatore(velo);
         var altezza = 236f + (RigheRegola.Length * PassoRegola);
-        var scheda = Interfaccia.Elemento("RegolazioniScheda", adattatore, Centro, new Vec2(-300f, 0f), new Vec2(LarghezzaRegola, altezza));
-        Interfaccia.Adatta(adattatore, scheda);
-        Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
-
-        // A button of its own, so a click on the card does not reach the veil's and close it.
-        scheda.AddComponent<UiButton>();
-        scheda.AddComponent<SegueOrientamento>().controller = controller;
-
+        var scheda = SchedaModale(velo, controller, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi,
+            ("RegolazioniScheda", new Vec2(-300f, 0f), new Vec2(LarghezzaRegola, altezza)), Testi.Get("Regola.Titolo"), 300f);
         var alto = new Vec2(0.5f, 1f);
-        Interfaccia.Scritta("Titolo", scheda, Testi.Get("Regola.Titolo"), 26f, alto, new Vec2(0f, -34f), new Vec2(300f, 36f),
-            TextAlignment.Center, Interfaccia.Testo);
-        var chiudi = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-32f, -32f), 40f, "close");
-        Interfaccia.Pulsante(chiudi, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi);
 
         var y = -84f;
         var camera = RigheCamera.Select((chiave, i) => RigaCamera(scheda, pannello, Testi.Get(chiave), PannelloRegolazioni.PrimaRigaCamera + i));
