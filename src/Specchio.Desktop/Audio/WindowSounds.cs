@@ -55,9 +55,14 @@ internal sealed class WindowSounds : ISoundService, IDisposable
         }
     }
 
+    // Without a device the sound library and the window library would each report it too; the
+    // warning above is the one line the user gets.
     private static bool OpenDevice()
     {
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         return Raylib.IsAudioDeviceReady();
     }
 

@@ -15,18 +15,30 @@ internal readonly record struct Resolution(int Width, int Height)
     public static bool TryParse(string? text, out Resolution resolution)
     {
         resolution = Default;
-        var parts = text?.Split('x', 'X', '×') ?? [];
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
-            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
-            || width is < 1 or > MaximumSide || height is < 1 or > MaximumSide)
+        if (Sides(text) is not var (width, height) || !InRange(width) || !InRange(height))
         {
             return false;
         }
 
-        resolution = new Resolution(width, height);
+        resolution = new Resolution((int)width, (int)height);
         return true;
     }
+
+    /// <summary>True when <paramref name="text"/> is written as "WxH" but a side is 0 or over <see cref="MaximumSide"/>.</summary>
+    public static bool IsOutOfRange(string? text) => Sides(text) is var (width, height) && !(InRange(width) && InRange(height));
+
+    private static bool InRange(long side) => side is >= 1 and <= MaximumSide;
+
+    // Both sides as written, digits only; a side too long to hold counts as huge.
+    private static (long Width, long Height)? Sides(string? text)
+    {
+        var parts = text?.Split('x', 'X', '×') ?? [];
+        return parts.Length == 2 && Side(parts[0]) is { } width && Side(parts[1]) is { } height ? (width, height) : null;
+    }
+
+    private static long? Side(string digits) =>
+        digits.Length == 0 || !digits.All(char.IsAsciiDigit) ? null
+        : long.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out var side) ? side : long.MaxValue;
 
     /// <inheritdoc />
     public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{Width}x{Height}");

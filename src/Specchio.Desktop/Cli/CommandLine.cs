@@ -12,23 +12,24 @@ internal static class CommandLine
     public const int UsageErrorExitCode = 2;
     public const string LangOption = "--lang";
 
-    // Each option as typed, and the key of its explanation in the text tables.
-    private static readonly (string Syntax, string Key)[] UsageLines =
+    // Each option, the key of its value's placeholder (translated like the explanation) when it takes
+    // one, and the key of its explanation in the text tables.
+    private static readonly (string Option, string? Value, string Key)[] UsageLines =
     [
-        ("--camera N|synthetic", "Uso.Camera"),
-        ("--resolution WxH", "Uso.Risoluzione"),
-        ("--list-cameras", "Uso.ElencoFotocamere"),
-        ("--gallery DIR", "Uso.Galleria"),
-        ("--fullscreen", "Uso.SchermoIntero"),
-        ("--mute", "Uso.Muto"),
-        ("--reset-settings", "Uso.AzzeraImpostazioni"),
-        ("--quit-after SECONDS", "Uso.EsciDopo"),
-        ("--screenshot PATH", "Uso.Screenshot"),
-        ("--ffmpeg PATH", "Uso.Ffmpeg"),
-        ("--no-audio", "Uso.NoAudio"),
-        (LangOption + " it|en", "Uso.Lingua"),
-        ("--version", "Uso.Versione"),
-        ("--help", "Uso.Aiuto"),
+        ("--camera", "Uso.Valore.Camera", "Uso.Camera"),
+        ("--resolution", "Uso.Valore.Risoluzione", "Uso.Risoluzione"),
+        ("--list-cameras", null, "Uso.ElencoFotocamere"),
+        ("--gallery", "Uso.Valore.Cartella", "Uso.Galleria"),
+        ("--fullscreen", null, "Uso.SchermoIntero"),
+        ("--mute", null, "Uso.Muto"),
+        ("--reset-settings", null, "Uso.AzzeraImpostazioni"),
+        ("--quit-after", "Uso.Valore.Secondi", "Uso.EsciDopo"),
+        ("--screenshot", "Uso.Valore.Percorso", "Uso.Screenshot"),
+        ("--ffmpeg", "Uso.Valore.Percorso", "Uso.Ffmpeg"),
+        ("--no-audio", null, "Uso.NoAudio"),
+        (LangOption, "Uso.Valore.Lingua", "Uso.Lingua"),
+        ("--version", null, "Uso.Versione"),
+        ("--help", null, "Uso.Aiuto"),
     ];
 
     /// <summary>The program's name and version, as <c>--version</c> prints them.</summary>
@@ -38,8 +39,9 @@ internal static class CommandLine
     /// <summary>The usage text in <paramref name="lingua"/>.</summary>
     public static string Usage(Lingua lingua)
     {
-        var width = UsageLines.Max(l => l.Syntax.Length) + 3;
-        var lines = UsageLines.Select(l => "  " + l.Syntax.PadRight(width) + Testi.Get(lingua, l.Key));
+        var syntax = UsageLines.Select(l => l.Value is null ? l.Option : l.Option + " " + Testi.Get(lingua, l.Value)).ToList();
+        var width = syntax.Max(s => s.Length) + 3;
+        var lines = UsageLines.Select((l, i) => "  " + syntax[i].PadRight(width) + Testi.Get(lingua, l.Key));
         return string.Join(Environment.NewLine, lines.Prepend(Testi.Get(lingua, "Uso.Titolo")));
     }
 
@@ -97,6 +99,12 @@ internal static class CommandLine
                 if (i + 1 >= args.Count)
                 {
                     return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.ServeValore", name));
+                }
+
+                // "--gallery --quit-after 1" forgot the folder: an option is not taken as the value.
+                if (LooksLikeOption(args[i + 1]))
+                {
+                    return ParseOutcome.Error(lingua, Testi.Format(lingua, "Errore.ValoreOpzione", name, args[i + 1]));
                 }
 
                 value = args[++i];
@@ -166,6 +174,11 @@ internal static class CommandLine
             : (arg, null);
     }
 
+    // "--x" or "-x": a negative number ("-2") is a value, and a value that does start like an option
+    // can still be given after an equals sign.
+    private static bool LooksLikeOption(string arg) =>
+        arg.StartsWith("--", StringComparison.Ordinal) || (arg.Length > 1 && arg[0] == '-' && char.IsAsciiLetter(arg[1]));
+
     private static bool TakesValue(string name) =>
         name is "--camera" or "--resolution" or "--gallery" or "--quit-after" or "--screenshot" or "--ffmpeg" or LangOption;
 
@@ -179,8 +192,8 @@ internal static class CommandLine
                     ? (options with { Camera = camera }, null)
                     : (options, Testi.Format(lingua, "Errore.Camera", value));
             case "--resolution":
-                return Resolution.TryParse(value, out var resolution)
-                    ? (options with { Resolution = resolution }, null)
+                return Resolution.TryParse(value, out var resolution) ? (options with { Resolution = resolution }, null)
+                    : Resolution.IsOutOfRange(value) ? (options, Testi.Format(lingua, "Errore.RisoluzioneLimite", value, Resolution.MaximumSide))
                     : (options, Testi.Format(lingua, "Errore.Risoluzione", value));
             case "--gallery":
                 return value.Length == 0

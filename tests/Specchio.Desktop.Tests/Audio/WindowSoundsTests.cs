@@ -1,5 +1,6 @@
 using Specchio.App;
 using Specchio.Desktop.Audio;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Audio;
@@ -19,6 +20,18 @@ public class WindowSoundsTests
         Assert.False(sounds.HasDevice);
         Assert.Single(log.Texts(LogLevel.Warning));
         Assert.Empty(log.Texts(LogLevel.Error));
+    }
+
+    [SkippableFact]
+    public async Task TheProgramPrintsNoneOfTheSoundLibrarysOwnLinesAndAtMostOneAudioWarning()
+    {
+        DesktopWindowFixture.RequireDisplay();
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(["--camera", "synthetic", "--quit-after", "0"]);
+
+        Assert.True(exitCode == 0, output + errors);
+        var lines = (output + errors).Split('\n');
+        Assert.DoesNotContain(lines, l => l.StartsWith("ALSA lib", StringComparison.Ordinal));
+        Assert.True(lines.Count(l => l.Contains("AUDIO", StringComparison.Ordinal)) <= 1, output + errors);
     }
 
     [Fact]

@@ -116,6 +116,12 @@ public class CommandLineTests
     [InlineData(new[] { "--mute=1" }, "--mute takes no value")]
     [InlineData(new[] { "--version=2" }, "--version takes no value")]
     [InlineData(new[] { "--lang", "fr" }, "--lang expects 'it' or 'en', not 'fr'")]
+    [InlineData(new[] { "--gallery", "--quit-after", "0.1" }, "--gallery needs a value, but '--quit-after' is an option (a value that starts with '-' is written --gallery=…)")]
+    [InlineData(new[] { "--screenshot", "-h" }, "--screenshot needs a value, but '-h' is an option (a value that starts with '-' is written --screenshot=…)")]
+    [InlineData(new[] { "--resolution", "99999x1" }, "--resolution expects sides from 1 to 16384 pixels, not '99999x1'")]
+    [InlineData(new[] { "--resolution", "0x720" }, "--resolution expects sides from 1 to 16384 pixels, not '0x720'")]
+    [InlineData(new[] { "--resolution", "1280x99999999999999999999999" }, "--resolution expects sides from 1 to 16384 pixels, not '1280x99999999999999999999999'")]
+    [InlineData(new[] { "--resolution", "1280x-720" }, "--resolution expects WIDTHxHEIGHT, e.g. 1920x1080, not '1280x-720'")]
     public void MistakesGiveOneErrorLineThenTheUsageAndExitCode2(string[] args, string error)
     {
         var outcome = CommandLine.Parse(args, Lingua.Inglese);
@@ -125,6 +131,26 @@ public class CommandLineTests
         var lines = outcome.Message!.Split(Environment.NewLine);
         Assert.Equal("specchio: " + error, lines[0]);
         Assert.Equal(CommandLine.Usage(Lingua.Inglese), string.Join(Environment.NewLine, lines.Skip(1)));
+    }
+
+    [Fact]
+    public void AValueThatLooksLikeAnOptionIsTakenAfterAnEqualsSign()
+    {
+        var options = CommandLine.Parse(["--gallery=--odd", "--quit-after", "0.1"], Lingua.Inglese).Options!;
+
+        Assert.Equal(("--odd", 0.1f), (options.GalleryFolder, options.QuitAfterSeconds));
+    }
+
+    [Theory]
+    [InlineData(Lingua.Italiano, "--quit-after SECONDI", "--gallery CARTELLA", "--screenshot PERCORSO", "--resolution LxA")]
+    [InlineData(Lingua.Inglese, "--quit-after SECONDS", "--gallery DIR", "--screenshot PATH", "--resolution WxH")]
+    public void TheUsageNamesTheValuesInItsOwnLanguage(Lingua lingua, params string[] expected)
+    {
+        var usage = CommandLine.Usage(lingua);
+
+        Assert.All(expected, e => Assert.Contains(e, usage, StringComparison.Ordinal));
+        Assert.Contains("--camera N|synthetic", usage, StringComparison.Ordinal);
+        Assert.Contains("--lang it|en", usage, StringComparison.Ordinal);
     }
 
     [Theory]

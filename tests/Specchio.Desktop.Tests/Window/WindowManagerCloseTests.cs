@@ -28,20 +28,23 @@ public class WindowManagerCloseTests
                 var windows = await desktop.WindowsOf(programs);
 
                 // Each request lands at a random moment of a 24 fps frame, well after the splash began.
-                var closing = programs.Select(async (program, i) =>
+                // Alt+F4 goes to the focused window, so that one is closed first, alone: no other
+                // window closing meanwhile can move the focus.
+                var delays = programs.Select(_ => 200 + random.Next(0, 400)).ToArray();
+                async Task Close(int i)
                 {
-                    await Task.Delay(200 + random.Next(0, 400));
+                    await Task.Delay(delays[i]);
                     var byKeys = i == 0;
-                    var asked = Stopwatch.StartNew();
                     if (byKeys)
                     {
-                        await desktop.Run("xdotool", "windowactivate", "--sync", windows[i], "key", "--clearmodifiers", "alt+F4");
-                    }
-                    else
-                    {
-                        await desktop.Run("wmctrl", "-i", "-c", windows[i]);
+                        await desktop.Run("xdotool", "windowactivate", "--sync", windows[i]);
                     }
 
+                    var asked = Stopwatch.StartNew();
+                    await (byKeys
+                        ? desktop.Run("xdotool", "key", "--clearmodifiers", "alt+F4")
+                        : desktop.Run("wmctrl", "-i", "-c", windows[i]));
+                    var program = programs[i];
                     var exited = await program.WaitForExit(TimeSpan.FromSeconds(10));
                     var took = asked.Elapsed;
                     Assert.True(exited, $"{(byKeys ? "Alt+F4" : "wmctrl -c")} was ignored: {program.Output}");
@@ -54,8 +57,10 @@ public class WindowManagerCloseTests
                             slow.Add($"{took.TotalMilliseconds:0} ms");
                         }
                     }
-                });
-                await Task.WhenAll(closing);
+                }
+
+                await Close(0);
+                await Task.WhenAll(Enumerable.Range(1, AtOnce - 1).Select(Close));
             }
             finally
             {
@@ -137,6 +142,7 @@ public class WindowManagerCloseTests
             }
 
             start.Environment["DISPLAY"] = server.Display;
+            start.Environment["XDG_CONFIG_HOME"] = DesktopWindowFixture.TemporaryFolder();
             return new Program(Process.Start(start)!);
         }
 
