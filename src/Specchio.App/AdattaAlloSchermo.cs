@@ -3,11 +3,30 @@ using Specchio.Engine;
 namespace Specchio.App;
 
 /// <summary>
-/// Shrinks a card, turned as it is and wherever it is set from the centre, so that it stays whole on a narrow or short window. It
-/// scales its own object, a holder between the panel and the card, so the card's turn is left alone.
+/// Fits a card, turned as it is and wherever it is set from the centre, to the window: it shrinks it
+/// to stay whole on a narrow or short window, and on a small one grows it until its smallest text is
+/// readable (<see cref="PixelTestoMinimi"/>) as far as it fits. A scrolling card keeps that size even
+/// when it no longer fits, and the wheel and the arrow keys move it; a card that must leave some
+/// elements uncovered (<see cref="evita"/>) moves up or down, or shrinks, to where it covers none. It
+/// scales and moves its own object, a holder between the panel and the card, so the card's turn is
+/// left alone.
 /// </summary>
 public class AdattaAlloSchermo : ScriptComponent
 {
+    /// <summary>The smallest height, in screen pixels, the card's smallest text is given where it can be.</summary>
+    public const float PixelTestoMinimi = 11f;
+
+    private const float PassoScorrimento = 48f;
+    private const float PassoPosto = 4f;
+    private const float RiduzionePosto = 0.9f;
+
+    // Off the icons a notice may shrink this far below the size that fits, no further.
+    private const float ScalaPostoMinima = 0.2f;
+
+    // Room kept between the card and an element, in canvas units: an icon still growing back from
+    // its punch is a frame ahead of the place chosen for it.
+    private const float DistanzaElementi = 8f;
+
     /// <summary>The canvas the card is drawn on.</summary>
     public UiCanvas? canvas;
 
@@ -16,6 +35,21 @@ public class AdattaAlloSchermo : ScriptComponent
 
     /// <summary>Free space kept around the card, in canvas units.</summary>
     public float margine = 16f;
+
+    /// <summary>The card's smallest text size, in canvas units; 0 when it has no minimum.</summary>
+    public float corpoMinimo;
+
+    /// <summary>True when the card keeps its readable size on a window too small for it, and scrolls.</summary>
+    public bool scorrevole;
+
+    /// <summary>Elements (the icons) the card must not cover: every shown graphic below this object.</summary>
+    public SceneObject? evita;
+
+    private readonly List<(Vec2 Minimo, Vec2 Massimo)> ingombri = [];
+    private Vec2 scorrimento;
+
+    /// <summary>How far the card is scrolled, in canvas units (zero unless it scrolls).</summary>
+    public Vec2 Scorrimento => scorrimento;
 
     /// <inheritdoc/>
     protected override void OnFrame()
@@ -33,14 +67,135 @@ public class AdattaAlloSchermo : ScriptComponent
         var angolo = scheda.Transform.LocalEulerAngles.Z * (MathF.PI / 180f);
         var (seno, coseno) = (MathF.Abs(MathF.Sin(angolo)), MathF.Abs(MathF.Cos(angolo)));
         var misura = scheda.Size;
-        var ingombroX = (misura.X * coseno) + (misura.Y * seno);
-        var ingombroY = (misura.X * seno) + (misura.Y * coseno);
+        var ingombro = new Vec2((misura.X * coseno) + (misura.Y * seno), (misura.X * seno) + (misura.Y * coseno));
 
         // A card set off the centre needs room for its offset on that side, and the holder scales the offset too.
         var scostamento = scheda.Transform.LocalPosition;
-        var scala = MathF.Min(1f, MathF.Min(
-            larghezza / (ingombroX + (2f * MathF.Abs(scostamento.X))),
-            altezza / (ingombroY + (2f * MathF.Abs(scostamento.Y)))));
-        Transform.LocalScale = new Vec3(MathF.Max(scala, 0.1f), MathF.Max(scala, 0.1f), 1f);
+        var adatta = MathF.Min(
+            larghezza / (ingombro.X + (2f * MathF.Abs(scostamento.X))),
+            altezza / (ingombro.Y + (2f * MathF.Abs(scostamento.Y))));
+        var leggibile = corpoMinimo > 0f ? PixelTestoMinimi / (corpoMinimo * fattore) : 0f;
+        var scala = MathF.Max(MathF.Min(adatta, MathF.Max(1f, leggibile)), 0.1f);
+        var posizione = Vec2.Zero;
+        if (scorrevole && scala < leggibile)
+        {
+            scala = leggibile;
+            posizione = Scorri(new Vec2(
+                MathF.Max(0f, ((ingombro.X * scala) - larghezza) / 2f),
+                MathF.Max(0f, ((ingombro.Y * scala) - altezza) / 2f)));
+        }
+        else
+        {
+            scorrimento = Vec2.Zero;
+            if (evita.IsAlive() && scheda.SceneObject.ActiveInHierarchy)
+            {
+                (scala, posizione) = PostoLibero(scala, ingombro, fattore, altezza);
+            }
+        }
+
+        var scalaOra = new Vec3(scala, scala, 1f);
+        if (Transform.LocalScale != scalaOra)
+        {
+            Transform.LocalScale = scalaOra;
+        }
+
+        var posizioneOra = new Vec3(posizione.X, posizione.Y, 0f);
+        if (Transform.LocalPosition != posizioneOra)
+        {
+            Transform.LocalPosition = posizioneOra;
+        }
     }
+
+    // Wheel and arrows while the card is shown, within what overflows the window; back to the middle when hidden.
+    private Vec2 Scorri(Vec2 eccesso)
+    {
+        if (!scheda!.SceneObject.ActiveInHierarchy)
+        {
+            scorrimento = Vec2.Zero;
+            return scorrimento;
+        }
+
+        var input = Host.Input;
+        var passo = new Vec2(0f, -input.ScrollDelta * PassoScorrimento);
+        passo += new Vec2(0f, input.WasKeyPressed(Key.DownArrow) ? PassoScorrimento : 0f);
+        passo -= new Vec2(0f, input.WasKeyPressed(Key.UpArrow) ? PassoScorrimento : 0f);
+        passo += new Vec2(input.WasKeyPressed(Key.LeftArrow) ? PassoScorrimento : 0f, 0f);
+        passo -= new Vec2(input.WasKeyPressed(Key.RightArrow) ? PassoScorrimento : 0f, 0f);
+        var nuovo = scorrimento + passo;
+        scorrimento = new Vec2(Math.Clamp(nuovo.X, -eccesso.X, eccesso.X), Math.Clamp(nuovo.Y, -eccesso.Y, eccesso.Y));
+        return scorrimento;
+    }
+
+    // The largest scale from the fitting one down to a fifth of it, and the height closest to the
+    // middle, at which the card covers none of the elements to avoid; where there is none, the middle.
+    private (float Scala, Vec2 Posizione) PostoLibero(float adatta, Vec2 ingombro, float fattore, float altezza)
+    {
+        ingombri.Clear();
+        Raccogli(evita!.Transform, ingombri);
+        for (var scala = adatta; scala >= adatta * ScalaPostoMinima; scala *= RiduzionePosto)
+        {
+            var limite = (altezza / 2f) - (ingombro.Y * scala / 2f);
+            for (var passo = 0f; passo <= limite; passo += PassoPosto)
+            {
+                if (Libero(passo, ingombro * scala, fattore))
+                {
+                    return (scala, new Vec2(0f, passo));
+                }
+
+                if (passo > 0f && Libero(-passo, ingombro * scala, fattore))
+                {
+                    return (scala, new Vec2(0f, -passo));
+                }
+            }
+        }
+
+        return (adatta, Vec2.Zero);
+    }
+
+    // The card's box, centred that far above the middle (canvas units), against every element's box (screen pixels).
+    private bool Libero(float centro, Vec2 dimensione, float fattore)
+    {
+        var schermo = Host.Screen;
+        var meta = (dimensione + new Vec2(2f * DistanzaElementi, 2f * DistanzaElementi)) * (fattore / 2f);
+        var mezzo = new Vec2(schermo.Width / 2f, (schermo.Height / 2f) - (centro * fattore));
+        var (minimo, massimo) = (mezzo - meta, mezzo + meta);
+        for (var i = 0; i < ingombri.Count; i++)
+        {
+            var (a, b) = ingombri[i];
+            if (a.X < massimo.X && b.X > minimo.X && a.Y < massimo.Y && b.Y > minimo.Y)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The screen box of every shown graphic under the node.
+    private static void Raccogli(Transform nodo, List<(Vec2 Minimo, Vec2 Massimo)> scatole)
+    {
+        var oggetto = nodo.SceneObject;
+        if (!oggetto.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (oggetto.GetComponent<UiGraphic>() is not null && oggetto.GetComponent<UiRect>() is { } rect
+            && UiLayout.ComputeScreenRect(rect) is { } quad)
+        {
+            scatole.Add(Estremi(quad));
+        }
+
+        var figli = nodo.Children;
+        for (var i = 0; i < figli.Count; i++)
+        {
+            Raccogli(figli[i], scatole);
+        }
+    }
+
+    private static (Vec2 Minimo, Vec2 Massimo) Estremi(UiQuad q) => (
+        new Vec2(MathF.Min(MathF.Min(q.TopLeft.X, q.TopRight.X), MathF.Min(q.BottomLeft.X, q.BottomRight.X)),
+            MathF.Min(MathF.Min(q.TopLeft.Y, q.TopRight.Y), MathF.Min(q.BottomLeft.Y, q.BottomRight.Y))),
+        new Vec2(MathF.Max(MathF.Max(q.TopLeft.X, q.TopRight.X), MathF.Max(q.BottomLeft.X, q.BottomRight.X)),
+            MathF.Max(MathF.Max(q.TopLeft.Y, q.TopRight.Y), MathF.Max(q.BottomLeft.Y, q.BottomRight.Y))));
 }

@@ -64,6 +64,12 @@ public class AvvisoSalvataggio : ScriptComponent
         }
     }
 
+    /// <summary>Tells that the last photo, <paramref name="file"/>, could not be opened.</summary>
+    public void NonApribile(string file, string? cartella)
+    {
+        Scrivi(true, Testi.Format("Apri.Fallito", file), cartella is null ? string.Empty : Testi.Format("Salvato.Album", cartella));
+    }
+
     private void Scrivi(bool fallito, string prima, string seconda)
     {
         IsFallito = fallito;

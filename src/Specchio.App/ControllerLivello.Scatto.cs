@@ -15,6 +15,14 @@ public partial class ControllerLivello
     private const float BloccoScatto = 0.8f;
     private const float OpacitaInAttesa = 0.4f;
     private const int LatoMiniatura = 256;
+    private const float AmpiezzaScossa = 10f;
+    private const float DurataScossa = 0.3f;
+
+    // Right, left, a smaller right, back to rest.
+    private static readonly Curve CurvaScossa = new(
+        new CurveKey(0f, 0f), new CurveKey(0.2f, 1f), new CurveKey(0.45f, -1f), new CurveKey(0.7f, 0.5f), new CurveKey(1f, 0f));
+
+    private bool scossa;
 
     /// <summary>The sound each snapshot makes, as the platform's sounds know it.</summary>
     public const string SuonoScatto = "shutter";
@@ -22,13 +30,45 @@ public partial class ControllerLivello
     /// <summary>The last-shot thumbnail; like the buttons it is never in a snapshot.</summary>
     public AnteprimaScatto? anteprima;
 
-    /// <summary>Saves what the screen shows, without the buttons, into the gallery; refused while locked.</summary>
+    /// <summary>Saves what the screen shows, without the buttons, into the gallery; refused while locked, with a shake of the shutter.</summary>
     public void Screenshot()
     {
         if (canScreenshot)
         {
             StartTask(TakeScreenshotAndSave());
         }
+        else
+        {
+            Scuoti();
+        }
+    }
+
+    /// <summary>True while the shutter shakes off a press that came during the lock.</summary>
+    public bool ScattoScosso => scossa;
+
+    // A short side-to-side shake about where the shutter rests; a press during a shake adds nothing.
+    private void Scuoti()
+    {
+        if (scossa || icone.Length <= 2 || !icone[2].IsAlive())
+        {
+            return;
+        }
+
+        scossa = true;
+        var riposo = icone[2]!.Transform.LocalPosition;
+        OrziboTween.Muovi(icone[2], riposo + new Vec3(AmpiezzaScossa, 0f, 0f), DurataScossa)
+            .SetLocalCoordinate(true)
+            .SetFrom(riposo)
+            .SetCurvaAnimazione(CurvaScossa)
+            .SetOnComplete(() => scossa = false)
+            .SetOnCancel(() =>
+            {
+                scossa = false;
+                if (icone[2].IsAlive())
+                {
+                    icone[2]!.Transform.LocalPosition = riposo;
+                }
+            });
     }
 
     /// <summary>
@@ -38,12 +78,15 @@ public partial class ControllerLivello
     public bool SalvaNonSpecchiata =>
         impostazioni.Salvata == FotoSalvata.ComeFotocamera && piano.IsAlive() && piano.LocalScale.X < 0f;
 
-    /// <summary>Opens the last saved photo in the system's image viewer; nothing before the first.</summary>
+    /// <summary>
+    /// Opens the last saved photo in the system's image viewer; nothing before the first. When it
+    /// cannot be opened (moved or deleted since) the notice says so.
+    /// </summary>
     public void ApriUltimaFoto()
     {
-        if (anteprima.IsAlive())
+        if (anteprima.IsAlive() && anteprima.Percorso is { } percorso && !anteprima.Apri())
         {
-            anteprima.Apri();
+            Avvisa(a => a.NonApribile(Path.GetFileName(percorso), Host.Platform.Gallery.AlbumLocation(Album)));
         }
     }
 

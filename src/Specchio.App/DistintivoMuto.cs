@@ -2,19 +2,35 @@ using Specchio.Engine;
 
 namespace Specchio.App;
 
-/// <summary>Shows its badge while the platform's sounds are silenced, so a muted shutter is no surprise.</summary>
+/// <summary>
+/// Shows its badge while the platform's sounds are silenced, so a muted shutter is no surprise; with
+/// no sound device at all the badge says that instead, and stays, since muting changes nothing then.
+/// </summary>
 public class DistintivoMuto : ScriptComponent
 {
     /// <summary>The badge shown while muted.</summary>
     public SceneObject? pillola;
 
+    /// <summary>The badge's text.</summary>
+    public UiText? testo;
+
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var muto = Host.Platform.Sounds.Muted;
-        if (pillola.IsAlive() && pillola.ActiveSelf != muto)
+        var suoni = Host.Platform.Sounds;
+        var mostra = suoni.Muted || !suoni.HasDevice;
+        if (testo.IsAlive())
         {
-            pillola.SetActive(muto);
+            var scritta = Testi.Get(suoni.HasDevice ? "Audio.Muto" : "Audio.Assente");
+            if (testo.Text != scritta)
+            {
+                testo.Text = scritta;
+            }
+        }
+
+        if (pillola.IsAlive() && pillola.ActiveSelf != mostra)
+        {
+            pillola.SetActive(mostra);
         }
     }
 }

@@ -11,6 +11,8 @@ public partial class VistaSpecchio
     protected override void OnFrame()
     {
         var input = Host.Input;
+        Illumina(discoCongela, Congelato);
+        Illumina(discoLuce, Luce > 0);
         if (controller.IsAlive() && controller.PannelloAperto)
         {
             trascina = false;
@@ -78,6 +80,16 @@ public partial class VistaSpecchio
         {
             Sposta(InVista(input.PointerPosition) - InVista(ultimoPunto));
             ultimoPunto = input.PointerPosition;
+        }
+    }
+
+    // Lit like the flip icons while their state is on, so on and off never look the same.
+    private static void Illumina(UiImage? disco, bool acceso)
+    {
+        var colore = acceso ? Interfaccia.AccentoPieno : Interfaccia.FondoIcona;
+        if (disco.IsAlive() && disco.Color != colore)
+        {
+            disco.Color = colore;
         }
     }
 

@@ -27,6 +27,12 @@ public partial class VistaSpecchio : ScriptComponent
     /// <summary>The "paused" badge, shown while the image is frozen.</summary>
     public SceneObject? etichettaPausa;
 
+    /// <summary>The freeze icon's disc, lit while the image is held still.</summary>
+    public UiImage? discoCongela;
+
+    /// <summary>The light icon's disc, lit while the ring is on.</summary>
+    public UiImage? discoLuce;
+
     /// <summary>An interface element that is shown exactly when the icons are; the guide hides with it.</summary>
     public SceneObject? iconaRiferimento;
 

@@ -10,13 +10,16 @@ public sealed class FakeSounds : ISoundService
     /// <inheritdoc />
     public bool Muted { get; set; }
 
+    /// <inheritdoc />
+    public bool HasDevice { get; set; } = true;
+
     /// <summary>The sounds heard so far, in order; muted ones are not among them.</summary>
     public IReadOnlyList<string> Played => played;
 
     /// <inheritdoc />
     public void Play(string sound)
     {
-        if (!Muted)
+        if (!Muted && HasDevice)
         {
             played.Add(sound);
         }

@@ -63,11 +63,12 @@ internal static class Interfaccia
     public static SceneObject Adattatore(SceneObject genitore) => Pieno("Adattatore", genitore);
 
     /// <summary>Has <paramref name="adattatore"/> keep <paramref name="scheda"/> whole on screen.</summary>
-    public static void Adatta(SceneObject adattatore, SceneObject scheda)
+    public static AdattaAlloSchermo Adatta(SceneObject adattatore, SceneObject scheda)
     {
         var adatta = adattatore.AddComponent<AdattaAlloSchermo>();
         adatta.scheda = scheda.GetComponent<UiRect>();
         adatta.canvas = adattatore.Transform.Root.SceneObject.GetComponent<UiCanvas>();
+        return adatta;
     }
 
     /// <summary>A plain or rounded rectangle on <paramref name="oggetto"/>.</summary>

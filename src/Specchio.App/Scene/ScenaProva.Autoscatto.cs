@@ -30,6 +30,7 @@ internal static partial class ScenaProva
         testoMuto.Text = Testi.Get("Audio.Muto");
         var badge = new SceneObject("Audio").AddComponent<DistintivoMuto>();
         badge.pillola = testoMuto.SceneObject.Transform.Parent!.SceneObject;
+        badge.testo = testoMuto;
 
         controller.icone = [.. controller.icone, icona, conto, muto];
     }

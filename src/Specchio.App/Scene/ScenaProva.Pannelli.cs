@@ -33,7 +33,10 @@ internal static partial class ScenaProva
         var dimensione = new Vec2(560f, 96f);
         var adattatore = Interfaccia.Adattatore(avvisi);
         var salvato = Interfaccia.Elemento("Salvato", adattatore, Centro, Vec2.Zero, dimensione);
-        Interfaccia.Adatta(adattatore, salvato);
+        // Its detail line is the smallest text; it moves off the icons (notices never cover them).
+        var adatta = Interfaccia.Adatta(adattatore, salvato);
+        adatta.corpoMinimo = 17f;
+        adatta.evita = controller.pulsanti;
         var scheda = Interfaccia.Elemento("Avviso", salvato, Centro, Vec2.Zero, dimensione);
         scheda.AddComponent<CanvasGroup>();
         var avviso = salvato.AddComponent<AvvisoSalvataggio>();

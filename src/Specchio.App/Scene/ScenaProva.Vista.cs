@@ -17,6 +17,8 @@ internal static partial class ScenaProva
         Interfaccia.Pulsante(congela, vista, nameof(VistaSpecchio.Congela), vista.Congela);
         var luce = Interfaccia.Icona("Luce", pulsanti, sinistra, new Vec2(58f, -44f), 60f, "light");
         Interfaccia.Pulsante(luce, vista, nameof(VistaSpecchio.CambiaLuce), vista.CambiaLuce);
+        vista.discoCongela = Interfaccia.DiscoDi(congela);
+        vista.discoLuce = Interfaccia.DiscoDi(luce);
 
         var alto = new Vec2(0.5f, 1f);
         var zoom = Distintivo("Distintivo zoom", pulsanti, alto, new Vec2(-72f, -80f), out var testoZoom);

@@ -11,8 +11,10 @@ internal static class RaylibWindow
     public const string Title = "Specchio";
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
-    public const int MinimumWidth = 160;
-    public const int MinimumHeight = 120;
+
+    // Smaller, the icons and the guide no longer have room to be read.
+    public const int MinimumWidth = 480;
+    public const int MinimumHeight = 320;
 
     private const int SettlingFrames = 3;
     private static readonly Lock Gate = new();

@@ -12,7 +12,7 @@ public class CardFitTests
     [InlineData(400, 900, 0f)]
     [InlineData(1920, 1080, 180f)]
     [InlineData(3000, 720, 90f)]
-    public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurned(int width, int height, float angle)
+    public void TheTutorialCardShrinksOnlyWhenTheWindowCannotHoldItAsTurnedAndNeverBelowReadableKeys(int width, int height, float angle)
     {
         using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
         SceneSpecchio.Registra(host.Scenes);
@@ -27,7 +27,11 @@ public class CardFitTests
         var card = controller.tutorial.GetComponent<UiRect>()!.Size;
         // At a right angle the card's sides simply swap; the canvas is 720 units high with 16 kept free all round.
         var (across, up) = angle % 180f == 0f ? (card.X, card.Y) : (card.Y, card.X);
-        var expected = Math.Min(1f, Math.Min(((width / (height / 720f)) - 32f) / across, (720f - 32f) / up));
+        var fits = Math.Min(((width / (height / 720f)) - 32f) / across, (720f - 32f) / up);
+
+        // The key labels (17 units) stay at least 11 pixels tall; the guide scrolls when that does not fit.
+        var readable = AdattaAlloSchermo.PixelTestoMinimi / (17f * (height / 720f));
+        var expected = Math.Max(Math.Min(fits, Math.Max(1f, readable)), readable);
         Assert.Equal(expected, holder.LocalScale.X, 3);
         Assert.Equal(holder.LocalScale.X, holder.LocalScale.Y);
         Assert.Equal(Vec3.Zero, controller.tutorial.Transform.LocalScale - Vec3.One);

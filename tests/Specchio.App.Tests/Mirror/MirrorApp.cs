@@ -72,6 +72,9 @@ internal sealed class MirrorApp : IDisposable
 
         public List<string> Shown { get; } = [];
 
+        /// <summary>Whether a photo asked for opens; false stands for one moved or deleted since.</summary>
+        public bool Opens { get; set; } = true;
+
         public GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null)
         {
             Saves++;
@@ -88,7 +91,7 @@ internal sealed class MirrorApp : IDisposable
         public bool ShowImage(string path)
         {
             Shown.Add(path);
-            return true;
+            return Opens;
         }
 
         /// <summary>Delivers the oldest save's outcome.</summary>

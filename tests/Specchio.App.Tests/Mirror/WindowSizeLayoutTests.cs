@@ -1,0 +1,101 @@
+using Specchio.Engine;
+
+namespace Specchio.App.Tests.Mirror;
+
+/// <summary>The notice, the guide and the thumbnail at window sizes far from the usual one.</summary>
+public sealed class WindowSizeLayoutTests
+{
+    public static TheoryData<int, int> Sizes => new() { { 320, 240 }, { 600, 1600 }, { 2560, 600 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheSavedNoticeCoversNoIcon(int width, int height)
+    {
+        using var app = new MirrorApp(width, height);
+        app.Runtime.CameraLayer.RaiseCameraStarted();
+        app.Run(0.1f);
+        app.Shoot();
+        app.Gallery.Answer(true, "/p/GalleryTest/My img 1.png");
+        app.Run(1f);
+
+        var card = Box(app.Notice.fondo!.SceneObject);
+        Assert.True(card.Width > 0f);
+        foreach (var (name, icon) in Shown(app.Controller.pulsanti!))
+        {
+            Assert.False(Overlap(card, icon), $"the notice {card} covers \"{name}\" {icon} on a {width}×{height} window");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void EveryTextOfTheGuideIsAtLeastElevenPixelsTallAndScrollsIntoView(int width, int height)
+    {
+        using var app = new MirrorApp(width, height);
+        app.Controller.MostraTutorial();
+        app.Run(0.5f);
+        var texts = app.Controller.tutorial!.GetComponentsInChildren<UiText>();
+
+        Assert.NotEmpty(texts);
+        foreach (var text in texts)
+        {
+            var quad = UiLayout.ComputeScreenRect(text.Rect)!.Value;
+            var pixels = (quad.BottomLeft - quad.TopLeft).Length / text.Rect.Size.Y * text.FontSize;
+            Assert.True(pixels >= 10.99f, $"\"{text.Text}\" is {pixels:0.0} px tall on a {width}×{height} window");
+        }
+
+        // The arrows bring every edge of a guide larger than the window on screen.
+        var last = texts.OrderBy(t => UiLayout.ComputeScreenRect(t.Rect)!.Value.Center.Y).Last();
+        for (var i = 0; i < 40; i++)
+        {
+            app.Press(Key.DownArrow);
+        }
+
+        Assert.InRange(Box(last.SceneObject).Bottom, 0f, height + 0.5f);
+        for (var i = 0; i < 80; i++)
+        {
+            app.Press(Key.UpArrow);
+        }
+
+        Assert.InRange(Box(app.Controller.tutorial).Top, -0.5f, height);
+        Assert.True(app.Controller.tutorialContainer!.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheThumbnailKeepsThePhotosShape(int width, int height)
+    {
+        using var app = new MirrorApp(width, height);
+        app.Runtime.CameraLayer.RaiseCameraStarted();
+        app.Run(0.1f);
+        app.Shoot();
+        app.Run(0.1f);
+        app.Gallery.Answer(true, "/p/GalleryTest/My img 1.png");
+        app.Run(0.1f);
+
+        var picture = Box(app.Controller.anteprima!.immagine!.SceneObject);
+        Assert.Equal(width / (float)height, picture.Width / picture.Height, 0.05f * width / height);
+    }
+
+    private readonly record struct Rect(float Left, float Top, float Right, float Bottom)
+    {
+        public float Width => Right - Left;
+
+        public float Height => Bottom - Top;
+    }
+
+    private static Rect Box(SceneObject element)
+    {
+        var q = UiLayout.ComputeScreenRect(element.GetComponent<UiRect>()!)!.Value;
+        var xs = new[] { q.TopLeft.X, q.TopRight.X, q.BottomRight.X, q.BottomLeft.X };
+        var ys = new[] { q.TopLeft.Y, q.TopRight.Y, q.BottomRight.Y, q.BottomLeft.Y };
+        return new Rect(xs.Min(), ys.Min(), xs.Max(), ys.Max());
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
+
+    // Every graphic on screen under the buttons: the icons' discs and glyphs, the badges shown, the thumbnail.
+    private static IEnumerable<(string Name, Rect Box)> Shown(SceneObject buttons) =>
+        buttons.GetComponentsInChildren<UiGraphic>()
+            .Where(g => g.SceneObject.ActiveInHierarchy)
+            .Select(g => (g.SceneObject.Name, Box(g.SceneObject)));
+}
