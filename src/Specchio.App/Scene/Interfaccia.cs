@@ -18,8 +18,13 @@ internal static class Interfaccia
     public static readonly Rgba Accento = new(1f, 0.55f, 0.24f, 1f);
     public static readonly Rgba Conferma = new(0.35f, 0.85f, 0.55f, 1f);
 
-    // Deep enough for white text at 4.5:1; the bright accent stays for text on dark grounds.
-    public static readonly Rgba AccentoPieno = new(0.75f, 0.28f, 0.04f, 1f);
+    // Deep enough for white text at 6.9:1 in theory: antialiased letters as drawn lose a good part of
+    // that, and still keep 4.5:1. The bright accent stays for text on dark grounds.
+    public static readonly Rgba AccentoPieno = new(0.62f, 0.22f, 0.02f, 1f);
+
+    // The guide's key letters on their grey caps: light enough for 7:1 in theory, so as drawn they
+    // keep 4.5:1.
+    public static readonly Rgba AccentoTasto = new(1f, 0.74f, 0.48f, 1f);
     public static readonly Rgba FondoErrore = new(0.50f, 0.09f, 0.10f, 0.95f);
     public static readonly Rgba Errore = new(1f, 0.62f, 0.60f, 1f);
     public static readonly Rgba Fuoco = new(1f, 1f, 1f, 1f);

@@ -14,7 +14,7 @@ internal static partial class ScenaProva
         ("hide-interface", Testi.Get("Tutorial.Nascondi"), "Tab"),
         ("tutorial", Testi.Get("Tutorial.Guida"), "F1"),
         ("exit", Testi.Get("Tutorial.Esci"), "Esc"),
-        ("snapshot", Testi.Get("Tutorial.Apri"), "O"),
+        ("last-photo", Testi.Get("Tutorial.Apri"), "O"),
         (SceltaFotocamera.Icona, Testi.Get("Tutorial.Fotocamera"), "C"),
         ("zoom", Testi.Get("Tutorial.Zoom"), "+ / −"),
         ("freeze", Testi.Get("Tutorial.Congela"), "F"),
@@ -82,6 +82,6 @@ internal static partial class ScenaProva
         var tasto = Interfaccia.Elemento("Tasto", riga, new Vec2(1f, 0.5f), new Vec2(-46f, 0f), new Vec2(92f, 34f));
         Interfaccia.Riquadro(tasto, Interfaccia.FondoTasto, 8f).PointerTarget = false;
         Interfaccia.Scritta("Lettera", tasto, comando.Tasto, 17f, Centro, Vec2.Zero, new Vec2(88f, 30f),
-            TextAlignment.Center, Interfaccia.Accento);
+            TextAlignment.Center, Interfaccia.AccentoTasto);
     }
 }

@@ -19,6 +19,7 @@ internal static class IconKeys
     public const string Timer = "timer";
     public const string Mute = "mute";
     public const string CameraSwitch = "camera-switch";
+    public const string LastPhoto = "last-photo";
     public const string Fullscreen = "fullscreen";
     public const string Adjust = "adjust";
     public const string Looks = "looks";

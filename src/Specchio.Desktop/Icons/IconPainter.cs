@@ -40,6 +40,13 @@ internal static partial class IconPainter
             case IconKeys.CameraSwitch:
                 CameraSwitch(canvas);
                 return true;
+            case IconKeys.LastPhoto:
+                // A framed picture, hills and a sun: a photo, not the camera that takes it.
+                canvas.RoundedFrame(0.12f, 0.2f, 0.76f, 0.6f, 0.06f, Stroke);
+                canvas.Convex([new(0.2f, 0.72f), new(0.4f, 0.44f), new(0.6f, 0.72f)]);
+                canvas.Convex([new(0.46f, 0.72f), new(0.62f, 0.52f), new(0.8f, 0.72f)]);
+                canvas.Disc(new(0.66f, 0.36f), 0.07f);
+                return true;
             case IconKeys.Check:
                 canvas.Polyline([new(0.18f, 0.52f), new(0.42f, 0.76f), new(0.84f, 0.26f)], Stroke * 1.4f);
                 return true;

@@ -25,6 +25,9 @@ internal sealed class HostChrome(UiFont font)
     public const float StatusFromBottom = Margin * 6;
     private static readonly Color StatusBackdrop = new(23, 26, 33, 240);
 
+    // White on it is 6.7:1, and nearly opaque it stays so over a white picture.
+    private static readonly Color NoticeBackdrop = new(180, 30, 30, 245);
+
     private readonly Stopwatch sinceToast = new();
     private string? orientation;
     private string indicator = string.Empty;
@@ -46,7 +49,7 @@ internal sealed class HostChrome(UiFont font)
         {
             // Centred, clear of the app's corner icons and below the test picture's caption.
             var size = Measure(cameraNotice, NoticeSize);
-            Label(cameraNotice, NoticeSize, new Vector2((screen.X - size.X) / 2, screen.Y * 0.22f), new Color(200, 40, 40, 230));
+            Label(cameraNotice, NoticeSize, new Vector2((screen.X - size.X) / 2, screen.Y * 0.22f), NoticeBackdrop);
         }
 
         if (toast is not null && toast.Number != toastNumber)

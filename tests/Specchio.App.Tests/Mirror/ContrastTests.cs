@@ -44,7 +44,7 @@ public class ContrastTests
         {
             Text.Plain => Interfaccia.Testo,
             Text.Dim => Interfaccia.TestoTenue,
-            Text.AccentKey => Interfaccia.Accento,
+            Text.AccentKey => Interfaccia.AccentoTasto,
             _ => Interfaccia.Errore,
         };
 
