@@ -4,7 +4,7 @@ namespace Specchio.App;
 
 /// <summary>
 /// Shows its badge while the platform's sounds are silenced, so a muted shutter is no surprise; with
-/// no sound device at all the badge says that instead, and stays, since muting changes nothing then.
+/// no sound device at all the badge says that instead of "sound off", so M does not pretend to work.
 /// </summary>
 public class DistintivoMuto : ScriptComponent
 {
@@ -18,7 +18,7 @@ public class DistintivoMuto : ScriptComponent
     protected override void OnFrame()
     {
         var suoni = Host.Platform.Sounds;
-        var mostra = suoni.Muted || !suoni.HasDevice;
+        var mostra = suoni.Muted;
         if (testo.IsAlive())
         {
             var scritta = Testi.Get(suoni.HasDevice ? "Audio.Muto" : "Audio.Assente");

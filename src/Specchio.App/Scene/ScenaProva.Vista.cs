@@ -21,8 +21,8 @@ internal static partial class ScenaProva
         vista.discoLuce = Interfaccia.DiscoDi(luce);
 
         var alto = new Vec2(0.5f, 1f);
-        var zoom = Distintivo("Distintivo zoom", pulsanti, alto, new Vec2(0f, -80f), out var testoZoom);
-        var pausa = Distintivo("Distintivo pausa", pulsanti, alto, new Vec2(0f, -128f), out var testoPausa);
+        var zoom = Distintivo("Distintivo zoom", pulsanti, alto, new Vec2(-72f, -80f), out var testoZoom);
+        var pausa = Distintivo("Distintivo pausa", pulsanti, alto, new Vec2(72f, -80f), out var testoPausa);
         testoPausa.Text = Testi.Get("Vista.Pausa");
         vista.etichettaZoom = testoZoom;
         vista.etichettaPausa = testoPausa.SceneObject.Transform.Parent!.SceneObject;

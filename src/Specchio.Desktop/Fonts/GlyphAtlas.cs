@@ -46,7 +46,7 @@ internal sealed class GlyphAtlas
 
         var ascent = -font.Metrics.Ascent;
         var placed = new List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)>();
-        var fallbacks = new Dictionary<string, SKFont>(StringComparer.Ordinal);
+        var fallbacks = new Dictionary<string, (SKFont Font, SKTypeface Face)>(StringComparer.Ordinal);
         try
         {
             var (x, y, rowHeight) = (Padding, Padding, 0);
@@ -65,16 +65,16 @@ internal sealed class GlyphAtlas
         }
         finally
         {
-            foreach (var fallback in fallbacks.Values)
+            foreach (var (fallbackFont, fallbackFace) in fallbacks.Values)
             {
-                fallback.Typeface.Dispose();
-                fallback.Dispose();
+                fallbackFont.Dispose();
+                fallbackFace.Dispose();
             }
         }
     }
 
     // The system's font for a codepoint the face lacks, at the face's size; none when no font has it.
-    private static SKFont? Fallback(SKTypeface face, SKFont font, int codepoint, Dictionary<string, SKFont> fallbacks)
+    private static SKFont? Fallback(SKTypeface face, SKFont font, int codepoint, Dictionary<string, (SKFont Font, SKTypeface Face)> fallbacks)
     {
         var match = SKFontManager.Default.MatchCharacter(face.FamilyName, face.FontStyle, null, codepoint);
         if (match is null)
@@ -84,13 +84,13 @@ internal sealed class GlyphAtlas
 
         if (match.FamilyName == face.FamilyName || fallbacks.ContainsKey(match.FamilyName))
         {
-            var known = fallbacks.GetValueOrDefault(match.FamilyName);
+            var known = fallbacks.TryGetValue(match.FamilyName, out var entry) ? entry.Font : null;
             match.Dispose();
-            return known?.GetGlyph(codepoint) != 0 ? known : null;
+            return known is not null && known.GetGlyph(codepoint) != 0 ? known : null;
         }
 
         var fallback = new SKFont(match, font.Size) { Edging = SKFontEdging.Antialias, Subpixel = false };
-        fallbacks[match.FamilyName] = fallback;
+        fallbacks[match.FamilyName] = (fallback, match);
         return fallback.GetGlyph(codepoint) != 0 ? fallback : null;
     }
 

@@ -42,7 +42,7 @@ public sealed class FeedbackTests
     [Theory]
     [InlineData(true, false, false, "Audio.Muto")]
     [InlineData(true, true, true, "Audio.Muto")]
-    [InlineData(false, false, true, "Audio.Assente")]
+    [InlineData(false, false, false, "Audio.Assente")]
     [InlineData(false, true, true, "Audio.Assente")]
     public void TheSoundBadgeTellsMutedFromNoSoundDevice(bool device, bool muted, bool shown, string text)
     {
