@@ -6,8 +6,7 @@ namespace Specchio.Desktop.Fonts;
 /// <summary>
 /// Glyphs of a face rasterised by Skia into one white, alpha-covered image (grey + alpha bytes), with
 /// each glyph's place and metrics in raylib's terms: offsets from the line's top-left, advance in pixels.
-/// A codepoint the face lacks is drawn from the system's font for it (fontconfig's match, through
-/// Skia's font manager); one that no font has is left out, so raylib falls back to '?'.
+/// Codepoints the face lacks are left out, so raylib falls back to '?'.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -45,89 +44,47 @@ internal sealed class GlyphAtlas
         }
 
         var ascent = -font.Metrics.Ascent;
-        var placed = new List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)>();
-        var fallbacks = new Dictionary<string, (SKFont Font, SKTypeface Face)>(StringComparer.Ordinal);
-        try
+        var placed = new List<(AtlasGlyph Glyph, string Text, float Left, float Top)>();
+        var (x, y, rowHeight) = (Padding, Padding, 0);
+        foreach (var codepoint in codepoints)
         {
-            var (x, y, rowHeight) = (Padding, Padding, 0);
-            foreach (var codepoint in codepoints)
+            if (!Rune.IsValid(codepoint) || font.GetGlyph(codepoint) == 0)
             {
-                if (!Rune.IsValid(codepoint) || (font.GetGlyph(codepoint) != 0 ? font : Fallback(face, font, codepoint, fallbacks)) is not { } glyphFont)
-                {
-                    continue;
-                }
-
-                (x, y, rowHeight) = Place(glyphFont, codepoint, size, ascent, (x, y, rowHeight), placed);
+                continue;
             }
 
-            var height = Math.Max(1, y + rowHeight + Padding);
-            return new GlyphAtlas(height, Draw(placed, height), [.. placed.Select(p => p.Glyph)]);
-        }
-        finally
-        {
-            foreach (var (fallbackFont, fallbackFace) in fallbacks.Values)
+            var text = char.ConvertFromUtf32(codepoint);
+            var advance = font.MeasureText(text, out var bounds);
+            var (left, top) = (MathF.Floor(bounds.Left), MathF.Floor(bounds.Top));
+            var w = Fit(MathF.Ceiling(bounds.Right) - left, size);
+            var h = Fit(MathF.Ceiling(bounds.Bottom) - top, size);
+            if (x + w + Padding > Width)
             {
-                fallbackFont.Dispose();
-                fallbackFace.Dispose();
+                (x, y, rowHeight) = (Padding, y + rowHeight + (2 * Padding), 0);
             }
-        }
-    }
 
-    // The system's font for a codepoint the face lacks, at the face's size; none when no font has it.
-    private static SKFont? Fallback(SKTypeface face, SKFont font, int codepoint, Dictionary<string, (SKFont Font, SKTypeface Face)> fallbacks)
-    {
-        var match = SKFontManager.Default.MatchCharacter(face.FamilyName, face.FontStyle, null, codepoint);
-        if (match is null)
-        {
-            return null;
+            var glyph = new AtlasGlyph(codepoint, x, y, w, h, w == 0 ? 0 : (int)left, w == 0 ? 0 : (int)(ascent + top), Fit(MathF.Round(advance), 4 * size));
+            placed.Add((glyph, text, x - left, y - top));
+            x += w + (2 * Padding);
+            rowHeight = Math.Max(rowHeight, h);
         }
 
-        if (match.FamilyName == face.FamilyName || fallbacks.ContainsKey(match.FamilyName))
-        {
-            var known = fallbacks.TryGetValue(match.FamilyName, out var entry) ? entry.Font : null;
-            match.Dispose();
-            return known is not null && known.GetGlyph(codepoint) != 0 ? known : null;
-        }
-
-        var fallback = new SKFont(match, font.Size) { Edging = SKFontEdging.Antialias, Subpixel = false };
-        fallbacks[match.FamilyName] = (fallback, match);
-        return fallback.GetGlyph(codepoint) != 0 ? fallback : null;
-    }
-
-    private static (int X, int Y, int RowHeight) Place(SKFont font, int codepoint, int size, float ascent, (int X, int Y, int RowHeight) at,
-        List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)> placed)
-    {
-        var (x, y, rowHeight) = at;
-        var text = char.ConvertFromUtf32(codepoint);
-        var advance = font.MeasureText(text, out var bounds);
-        var (left, top) = (MathF.Floor(bounds.Left), MathF.Floor(bounds.Top));
-        var w = Fit(MathF.Ceiling(bounds.Right) - left, size);
-        var h = Fit(MathF.Ceiling(bounds.Bottom) - top, size);
-        if (x + w + Padding > Width)
-        {
-            (x, y, rowHeight) = (Padding, y + rowHeight + (2 * Padding), 0);
-        }
-
-        var glyph = new AtlasGlyph(codepoint, x, y, w, h, w == 0 ? 0 : (int)left, w == 0 ? 0 : (int)(ascent + top), Fit(MathF.Round(advance), 4 * size));
-        placed.Add((glyph, text, x - left, y - top, font));
-        x += w + (2 * Padding);
-        rowHeight = Math.Max(rowHeight, h);
-
-        return (x, y, rowHeight);
+        var height = Math.Max(1, y + rowHeight + Padding);
+        return new GlyphAtlas(height, Draw(font, placed, height), [.. placed.Select(p => p.Glyph)]);
     }
 
     // Broken outlines can report huge or non-finite bounds: a glyph never takes more than a few cells.
     private static int Fit(float pixels, int limit) =>
         float.IsFinite(pixels) && pixels > 0 ? (int)MathF.Min(pixels, 2 * limit) : 0;
 
-    private static byte[] Draw(List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)> placed, int height)
+    private static byte[] Draw(SKFont font, List<(AtlasGlyph Glyph, string Text, float Left, float Top)> placed, int height)
     {
         using var coverage = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(coverage))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
             canvas.Clear(SKColors.Transparent);
-            foreach (var (glyph, text, left, top, font) in placed)
+            foreach (var (glyph, text, left, top) in placed)
             {
                 if (glyph.Width == 0)
                 {

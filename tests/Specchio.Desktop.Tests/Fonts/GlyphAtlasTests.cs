@@ -84,32 +84,6 @@ public sealed class GlyphAtlasTests : IDisposable
         Assert.Contains(Atlas.Glyphs, g => g.Codepoint == '?');
     }
 
-    [SkippableFact]
-    public void ACodepointTheFaceLacksIsDrawnFromTheSystemsFontForIt()
-    {
-        const int kana = 0x3042;
-        Skip.If(face is null, "No TrueType face on this machine.");
-        Skip.If(face!.ContainsGlyph(kana), "The interface face has kana itself.");
-        using var match = SkiaSharp.SKFontManager.Default.MatchCharacter(kana);
-        Skip.If(match is null || match.FamilyName == face.FamilyName, "No font for Japanese here (install the \"fonts-noto-cjk\" package).");
-
-        var atlas = GlyphAtlas.Build(face, [.. InterfaceCodepoints.Initial(), kana], Size);
-
-        var glyph = Assert.Single(atlas.Glyphs, g => g.Codepoint == kana);
-        var ink = 0;
-        for (var y = glyph.Y; y < glyph.Y + glyph.Height; y++)
-        {
-            for (var x = glyph.X; x < glyph.X + glyph.Width; x++)
-            {
-                ink += atlas.Pixels[(2 * ((y * GlyphAtlas.Width) + x)) + 1] > 128 ? 1 : 0;
-            }
-        }
-
-        Assert.True(ink > 100, $"the kana has {ink} inked pixels");
-        Assert.InRange(glyph.OffsetY, 0, Size / 2);
-        Assert.Contains(atlas.Glyphs, g => g.Codepoint == 'A');
-    }
-
     [SkippableTheory]
     [InlineData("empty")]
     [InlineData("text")]

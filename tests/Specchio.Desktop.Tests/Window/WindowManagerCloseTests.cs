@@ -8,7 +8,6 @@ namespace Specchio.Desktop.Tests.Window;
 /// user closes a window: the window manager's close request (what the title bar's X and
 /// <c>wmctrl -c</c> send), Alt+F4, and the window destroyed outright.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WindowManagerCloseTests
 {
     private const int Requests = 50;
