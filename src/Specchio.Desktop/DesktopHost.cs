@@ -376,10 +376,12 @@ internal sealed partial class DesktopHost : IDisposable
         PollInput();
     }
 
-    // The simulated device's label goes with the app's icons: hidden while the app hides them.
+    // The simulated device's label goes with the app's icons: hidden while the app hides them, and
+    // while a panel is open (it would cover the panel's footer on a small window).
     private string? OrientationLabel() =>
         accelerometer is SimulatedAccelerometer simulated
         && !options.App.IconsHidden(Runtime)
+        && !options.App.PanelOpen(Runtime)
             ? simulated.Label
             : null;
 

@@ -1,5 +1,5 @@
 using Specchio.Engine;
-using Specchio.Engine.Platform.Fakes;
+using Specchio.Testing;
 
 namespace Specchio.App.Tests.Mirror;
 
