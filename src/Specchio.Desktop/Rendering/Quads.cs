@@ -16,19 +16,10 @@ internal static class Quads
     /// </summary>
     public static void Textured(
         uint texture, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Vector3 bottomLeft,
-        Vector2 uvTopLeft, Vector2 uvBottomRight, Color color)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(topLeft, uvTopLeft.X, uvTopLeft.Y);
-        Vertex(bottomLeft, uvTopLeft.X, uvBottomRight.Y);
-        Vertex(bottomRight, uvBottomRight.X, uvBottomRight.Y);
-        Vertex(topRight, uvBottomRight.X, uvTopLeft.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
+        Vector2 uvTopLeft, Vector2 uvBottomRight, Color color) =>
+        Mapped(
+            texture, topLeft, topRight, bottomRight, bottomLeft,
+            uvTopLeft, new Vector2(uvBottomRight.X, uvTopLeft.Y), uvBottomRight, new Vector2(uvTopLeft.X, uvBottomRight.Y), color);
 
     /// <summary>A textured quad with a texture coordinate of its own at each corner, corners in order around the edge.</summary>
     public static void Mapped(

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.App;
 using Specchio.Desktop;
 using Specchio.Desktop.Camera;
@@ -30,30 +29,14 @@ internal static class AppFrame
         var baseline = new List<double>();
         for (var round = 0; round < rounds; round++)
         {
-            ours.AddRange(Times(host.RunFrame));
-            baseline.AddRange(Times(bare.Frame));
+            ours.AddRange(FrameTimes.Block(host.RunFrame, Block));
+            baseline.AddRange(FrameTimes.Block(bare.Frame, Block));
         }
 
-        var (app, loop) = (Median(ours), Median(baseline));
+        var (app, loop) = (FrameTimes.Median(ours), FrameTimes.Median(baseline));
         Console.WriteLine($"frame {host.Frame.Width}x{host.Frame.Height}, {bare.QuadCount} interface quads, {ours.Count} frames each");
         Console.WriteLine($"app frame        {app,7:F2} ms (median)");
         Console.WriteLine($"bare raylib loop {loop,7:F2} ms (median)   ratio {app / loop:F2}");
         return 0;
     }
-
-    // A block's first frames are let go: they pay for the switch from the other loop.
-    private static IEnumerable<double> Times(Action frame)
-    {
-        var times = new List<double>();
-        for (var i = 0; i < Block; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        return times.Skip(10);
-    }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.App;
 using Specchio.Desktop;
 using Specchio.Desktop.Camera;
@@ -49,36 +48,20 @@ internal static class PictureFrame
             for (var m = 0; m < modes.Length; m++)
             {
                 modes[m].Enter();
-                times[m].AddRange(Times(host.RunFrame));
+                times[m].AddRange(FrameTimes.Block(host.RunFrame, Block));
                 grid.Chiudi();
             }
         }
 
         settings.Valori = kept;
-        var plain = Median(times[0]);
+        var plain = FrameTimes.Median(times[0]);
         Console.WriteLine($"frame {host.Frame.Width}x{host.Frame.Height}, {times[0].Count} frames each");
         for (var m = 0; m < modes.Length; m++)
         {
-            var median = Median(times[m]);
+            var median = FrameTimes.Median(times[m]);
             Console.WriteLine($"{modes[m].Name,-16} {median,7:F2} ms (median)   ratio to neutral {median / plain:F2}");
         }
 
         return 0;
     }
-
-    // A block's first frames are let go: they pay for the switch from the other mode.
-    private static IEnumerable<double> Times(Action frame)
-    {
-        var times = new List<double>();
-        for (var i = 0; i < Block; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            frame();
-            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-
-        return times.Skip(10);
-    }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

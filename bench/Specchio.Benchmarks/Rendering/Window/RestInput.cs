@@ -53,7 +53,7 @@ internal static class RestInput
         }
 
         var bare = Bare(keys, random, rounds);
-        var (app, loop) = (Median(ours), Median(bare));
+        var (app, loop) = (FrameTimes.Median(ours), FrameTimes.Median(bare));
         Console.WriteLine($"key to frame at rest {app,6:F1} ms (median of {rounds}, worst {ours.Max():F1}; one 60 fps period is 16.7 ms)");
         Console.WriteLine($"bare raylib at 60 fps {loop,5:F1} ms (worst {bare.Max():F1})   ratio {app / loop:F2}");
         return 0;
@@ -98,6 +98,4 @@ internal static class RestInput
         await Task.Delay(milliseconds);
         return keys.Press();
     });
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

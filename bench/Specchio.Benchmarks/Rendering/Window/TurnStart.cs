@@ -51,7 +51,7 @@ internal static class TurnStart
         }
 
         var bare = Bare(rounds);
-        var (app, loop) = (Median(ours), Median(bare));
+        var (app, loop) = (FrameTimes.Median(ours), FrameTimes.Median(bare));
         Console.WriteLine($"turn start: first 60 fps frame {app,6:F1} ms after the raising one (median of {rounds}; 24 fps period 41.7 ms, 60 fps 16.7 ms)");
         Console.WriteLine($"bare raylib 24 -> 60 fps  {loop,6:F1} ms   ratio {app / loop:F2}");
         return 0;
@@ -84,6 +84,4 @@ internal static class TurnStart
         Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
     }
-
-    private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }
