@@ -6,7 +6,8 @@ namespace Specchio.App;
 /// Fits a card, turned as it is and wherever it is set from the centre, to the window: it shrinks it
 /// to stay whole on a narrow or short window, and on a small one grows it until its smallest text is
 /// readable (<see cref="PixelTestoMinimi"/>) as far as it fits. A scrolling card keeps that size even
-/// when it no longer fits, and the wheel and the arrow keys move it; a card that must leave some
+/// when it no longer fits, opens (and turns) with its top edge in view, and the wheel and the arrow
+/// keys move it; a card that must leave some
 /// elements uncovered (<see cref="evita"/>) moves up or down, or shrinks, to where it covers none. It
 /// scales and moves its own object, a holder between the panel and the card, so the card's turn is
 /// left alone.
@@ -46,13 +47,23 @@ public class AdattaAlloSchermo : ScriptComponent
     public SceneObject? evita;
 
     private readonly List<(Vec2 Minimo, Vec2 Massimo)> ingombri = [];
-    private Vec2 scorrimento;
 
-    /// <summary>How far the card is scrolled, in canvas units (zero unless it scrolls).</summary>
-    public Vec2 Scorrimento => scorrimento;
+    // The reader's scroll from the card's top, and the quarter turn it was taken at (none while hidden).
+    private Vec2 scorrimento;
+    private int? quarto;
 
     /// <inheritdoc/>
-    protected override void OnFrame()
+    protected override void OnFrame() => Adatta(true);
+
+    // Laid out as it appears, so its first frame is drawn in place whichever hook runs first.
+    /// <inheritdoc/>
+    protected override void OnEnabled()
+    {
+        quarto = null;
+        Adatta(false);
+    }
+
+    private void Adatta(bool ingresso)
     {
         var schermo = Host.Screen;
         if (!canvas.IsAlive() || !scheda.IsAlive())
@@ -82,11 +93,11 @@ public class AdattaAlloSchermo : ScriptComponent
             scala = leggibile;
             posizione = Scorri(new Vec2(
                 MathF.Max(0f, ((ingombro.X * scala) - larghezza) / 2f),
-                MathF.Max(0f, ((ingombro.Y * scala) - altezza) / 2f)));
+                MathF.Max(0f, ((ingombro.Y * scala) - altezza) / 2f)), angolo, ingresso);
         }
         else
         {
-            scorrimento = Vec2.Zero;
+            quarto = null;
             if (evita.IsAlive() && scheda.SceneObject.ActiveInHierarchy)
             {
                 (scala, posizione) = PostoLibero(scala, ingombro, fattore, altezza);
@@ -106,24 +117,35 @@ public class AdattaAlloSchermo : ScriptComponent
         }
     }
 
-    // Wheel and arrows while the card is shown, within what overflows the window; back to the middle when hidden.
-    private Vec2 Scorri(Vec2 eccesso)
+    // Where the card's top edge meets the window's (its top points at sin/cos of its turn in a y-up
+    // canvas), moved by the wheel and arrows within what overflows; a new turn or a new showing starts
+    // at the top again.
+    private Vec2 Scorri(Vec2 eccesso, float angolo, bool ingresso)
     {
-        if (!scheda!.SceneObject.ActiveInHierarchy)
+        var cima = new Vec2(MathF.Sin(angolo) * eccesso.X, -MathF.Cos(angolo) * eccesso.Y);
+        var quartoOra = (((int)MathF.Round(angolo * 2f / MathF.PI) % 4) + 4) % 4;
+        if (!scheda!.SceneObject.ActiveInHierarchy || quarto != quartoOra)
         {
             scorrimento = Vec2.Zero;
-            return scorrimento;
+            quarto = scheda.SceneObject.ActiveInHierarchy ? quartoOra : null;
         }
 
-        var input = Host.Input;
-        var passo = new Vec2(0f, -input.ScrollDelta * PassoScorrimento);
-        passo += new Vec2(0f, input.WasKeyPressed(Key.DownArrow) ? PassoScorrimento : 0f);
-        passo -= new Vec2(0f, input.WasKeyPressed(Key.UpArrow) ? PassoScorrimento : 0f);
-        passo += new Vec2(input.WasKeyPressed(Key.LeftArrow) ? PassoScorrimento : 0f, 0f);
-        passo -= new Vec2(input.WasKeyPressed(Key.RightArrow) ? PassoScorrimento : 0f, 0f);
-        var nuovo = scorrimento + passo;
-        scorrimento = new Vec2(Math.Clamp(nuovo.X, -eccesso.X, eccesso.X), Math.Clamp(nuovo.Y, -eccesso.Y, eccesso.Y));
-        return scorrimento;
+        if (ingresso && quarto is not null)
+        {
+            var input = Host.Input;
+            var passo = new Vec2(0f, -input.ScrollDelta * PassoScorrimento);
+            passo += new Vec2(0f, input.WasKeyPressed(Key.DownArrow) ? PassoScorrimento : 0f);
+            passo -= new Vec2(0f, input.WasKeyPressed(Key.UpArrow) ? PassoScorrimento : 0f);
+            passo += new Vec2(input.WasKeyPressed(Key.LeftArrow) ? PassoScorrimento : 0f, 0f);
+            passo -= new Vec2(input.WasKeyPressed(Key.RightArrow) ? PassoScorrimento : 0f, 0f);
+            scorrimento += passo;
+        }
+
+        var posizione = new Vec2(
+            Math.Clamp(cima.X + scorrimento.X, -eccesso.X, eccesso.X),
+            Math.Clamp(cima.Y + scorrimento.Y, -eccesso.Y, eccesso.Y));
+        scorrimento = posizione - cima;
+        return posizione;
     }
 
     // The largest scale from the fitting one down to a fifth of it, and the height closest to the

@@ -61,6 +61,70 @@ public sealed class WindowSizeLayoutTests
     }
 
     [Theory]
+    [InlineData(480, 320, 0f)]
+    [InlineData(480, 320, 90f)]
+    [InlineData(480, 320, 180f)]
+    [InlineData(480, 320, 270f)]
+    [InlineData(320, 480, 90f)]
+    public void AGuideThatMustScrollOpensAtItsTopEvenTurnedAndAfterBeingScrolled(int width, int height, float turn)
+    {
+        using var app = new MirrorApp(width, height);
+        var guide = app.Controller.tutorial!;
+        guide.Transform.LocalEulerAngles = new Vec3(0f, 0f, turn);
+        var title = Title(guide);
+
+        app.Controller.MostraTutorial();
+        AssertInView(title, width, height, "on opening");
+        app.Run(0.1f);
+        AssertInView(title, width, height, "a moment after opening");
+
+        // Scrolled away, closed and opened again: the top again, not where the reader left it.
+        for (var i = 0; i < 10; i++)
+        {
+            app.Press(Key.DownArrow);
+            app.Press(turn % 180f == 0f ? Key.DownArrow : Key.LeftArrow);
+            app.Press(Key.RightArrow);
+        }
+
+        app.Controller.NascondiTutorial();
+        app.Run(0.1f);
+        app.Controller.MostraTutorial();
+        AssertInView(title, width, height, "on opening again");
+    }
+
+    [Fact]
+    public void AGuideTurnedWhileOpenEndsWithItsTopInView()
+    {
+        using var app = new MirrorApp(480, 320);
+        app.Controller.frequenzaAccelerazione = 0.05f;
+        var title = Title(app.Controller.tutorial!);
+        app.Controller.MostraTutorial();
+        app.Run(0.1f);
+
+        app.Accelerometer.Value = new Vec3(1f, 0f, 0f);
+        app.Run(0.6f);
+
+        Assert.Equal(90f, app.Controller.tutorial!.Transform.LocalEulerAngles.Z, 0.01f);
+        AssertInView(title, 480, 320, "after the turn");
+    }
+
+    private static SceneObject Title(SceneObject guide) =>
+        guide.Transform.Children.Select(c => c.SceneObject).Single(o => o.Name == "Titolo");
+
+    // Its whole depth across the line on screen, and its middle: the line may be longer than a turned window is high.
+    private static void AssertInView(SceneObject element, int width, int height, string when)
+    {
+        var box = Box(element);
+        var across = element.Transform.Parent!.LocalEulerAngles.Z % 180f == 0f
+            ? box.Top >= -0.5f && box.Bottom <= height + 0.5f
+            : box.Left >= -0.5f && box.Right <= width + 0.5f;
+        var (x, y) = ((box.Left + box.Right) / 2f, (box.Top + box.Bottom) / 2f);
+        Assert.True(
+            across && x >= 0f && x <= width && y >= 0f && y <= height,
+            $"\"{element.Name}\" is at {box} {when} on a {width}×{height} window");
+    }
+
+    [Theory]
     [MemberData(nameof(Sizes))]
     public void TheThumbnailKeepsThePhotosShape(int width, int height)
     {
