@@ -13,7 +13,9 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var outcome = CommandLine.Parse(args, LanguageChoice.FromLocale(Environment.GetEnvironmentVariable));
+        var settingsPath = SettingsLocation.For(Environment.GetEnvironmentVariable);
+        var outcome = CommandLine.Parse(args, LanguageChoice.FromLocale(Environment.GetEnvironmentVariable),
+            () => SettingsFile.KeptAlbumFolder(settingsPath));
         if (!outcome.ShouldRun)
         {
             (outcome.ExitCode == 0 ? Console.Out : Console.Error).WriteLine(outcome.Message);
@@ -35,7 +37,6 @@ internal static class Program
         }
 
         // What the user chose in earlier runs, under what this command line asks for.
-        var settingsPath = SettingsLocation.For(Environment.GetEnvironmentVariable);
         var reset = outcome.Options.ResetSettings;
         if (reset)
         {

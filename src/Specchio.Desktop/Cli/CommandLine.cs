@@ -47,9 +47,11 @@ internal static class CommandLine
 
     /// <summary>
     /// Reads <paramref name="args"/>; help and mistakes are worded in the language <c>--lang</c> asks for
-    /// wherever it stands, else in <paramref name="system"/>'s.
+    /// wherever it stands, else in <paramref name="system"/>'s. Help names the album folder this run would
+    /// use, the one the settings keep (<paramref name="keptAlbumParent"/>, asked only then) unless the
+    /// command line names another or starts from the defaults.
     /// </summary>
-    public static ParseOutcome Parse(IReadOnlyList<string> args, Lingua system)
+    public static ParseOutcome Parse(IReadOnlyList<string> args, Lingua system, Func<string?>? keptAlbumParent = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         var lingua = LanguageChoice.Requested(args) ?? system;
@@ -60,7 +62,8 @@ internal static class CommandLine
             if (name == "--help" || name == "-h")
             {
                 // Help names the album folder, which a --gallery without its folder leaves unknown.
-                return AlbumFolder(args) is { } album
+                var kept = args.Contains("--reset-settings") ? null : keptAlbumParent?.Invoke();
+                return AlbumFolder(args, kept) is { } album
                     ? ParseOutcome.Help(lingua, album)
                     : ParseOutcome.Error(lingua, Testi.Get(lingua, "Errore.Galleria"));
             }
@@ -123,10 +126,11 @@ internal static class CommandLine
     }
 
     /// <summary>
-    /// The folder the photos go to with these arguments, wherever <c>--gallery</c> stands; null when a
-    /// <c>--gallery</c> names no folder.
+    /// The folder the photos go to with these arguments, wherever <c>--gallery</c> stands, else in
+    /// <paramref name="keptParent"/> when given, else in the pictures folder; null when a <c>--gallery</c>
+    /// names no folder.
     /// </summary>
-    public static string? AlbumFolder(IReadOnlyList<string> args)
+    public static string? AlbumFolder(IReadOnlyList<string> args, string? keptParent = null)
     {
         ArgumentNullException.ThrowIfNull(args);
         string? gallery = null;
@@ -145,7 +149,7 @@ internal static class CommandLine
             }
         }
 
-        return Path.Combine(Path.GetFullPath(gallery ?? FolderGallery.DefaultPicturesFolder()), ControllerLivello.Album);
+        return Path.Combine(Path.GetFullPath(gallery ?? keptParent ?? FolderGallery.DefaultPicturesFolder()), ControllerLivello.Album);
     }
 
     /// <summary>The options <paramref name="args"/> name ("--camera", "--lang", …), values aside: they win over the kept settings.</summary>

@@ -3,7 +3,8 @@ using Specchio.Engine;
 namespace Specchio.Desktop.Gallery;
 
 /// <summary>
-/// Removes the hidden temporary files that a save killed half way leaves in an album: only this app's,
+/// Removes the hidden temporary files that a write killed half way leaves in a folder (an album, the
+/// settings' folder): only this app's,
 /// only when older than <see cref="MinimumAge"/>, and only when no process holds them open.
 /// </summary>
 internal static class StaleTemporaries
@@ -44,8 +45,11 @@ internal static class StaleTemporaries
         }
     }
 
-    /// <summary>Cleans one album, ages read against <paramref name="time"/>; returns how many files went.</summary>
-    public static int RemoveFrom(string album, TimeProvider time)
+    /// <summary>
+    /// Cleans one folder, ages read against <paramref name="time"/>; returns how many files went. The log
+    /// line names the folder under <paramref name="area"/> (the log's tag for the folder's part of the app).
+    /// </summary>
+    public static int RemoveFrom(string album, TimeProvider time, string area = "GALLERIA")
     {
         var removed = 0;
         try
@@ -61,12 +65,12 @@ internal static class StaleTemporaries
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The album is gone or unreadable: nothing to clean there.
+            // The folder is gone or unreadable: nothing to clean there.
         }
 
         if (removed > 0)
         {
-            Log.Info($"GALLERIA: rimossi {removed} file temporanei rimasti in \"{album}\"");
+            Log.Info($"{area}: rimossi {removed} file temporanei rimasti in \"{album}\"");
         }
 
         return removed;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Specchio.Desktop.Files;
+using Specchio.Desktop.Gallery;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Settings;
@@ -17,9 +18,14 @@ internal static class SettingsFile
 
     private static readonly JsonReaderOptions Lenient = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    /// <summary>The values <paramref name="path"/> holds; the defaults when it is missing or cannot be read.</summary>
-    public static UserSettings Load(string path)
+    /// <summary>
+    /// The values <paramref name="path"/> holds; the defaults when it is missing or cannot be read. First
+    /// removes the temporaries that writes killed half way left beside it, their ages read against
+    /// <paramref name="time"/> (the system's clock unless given).
+    /// </summary>
+    public static UserSettings Load(string path, TimeProvider? time = null)
     {
+        StaleTemporaries.RemoveFrom(Path.GetDirectoryName(Path.GetFullPath(path))!, time ?? TimeProvider.System, "IMPOSTAZIONI");
         byte[] content;
         try
         {
@@ -46,6 +52,22 @@ internal static class SettingsFile
         }
 
         return settings;
+    }
+
+    /// <summary>
+    /// The album folder <paramref name="path"/> keeps, read without a word in the log and without a
+    /// change to any file; null when it keeps none or cannot be read.
+    /// </summary>
+    public static string? KeptAlbumFolder(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? Read(File.ReadAllBytes(path)).Settings.AlbumFolder : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The values in <paramref name="content"/>, and what could not be read (none for a sound file).</summary>
