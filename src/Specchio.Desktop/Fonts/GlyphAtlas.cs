@@ -6,7 +6,8 @@ namespace Specchio.Desktop.Fonts;
 /// <summary>
 /// Glyphs of a face rasterised by Skia into one white, alpha-covered image (grey + alpha bytes), with
 /// each glyph's place and metrics in raylib's terms: offsets from the line's top-left, advance in pixels.
-/// Codepoints the face lacks are left out, so raylib falls back to '?'.
+/// A codepoint the face lacks is drawn from the machine's font for it (<see cref="FallbackFonts"/>),
+/// on the face's baseline; one that no font has is left out, so raylib falls back to '?'.
 /// </summary>
 internal sealed class GlyphAtlas
 {
@@ -44,17 +45,18 @@ internal sealed class GlyphAtlas
         }
 
         var ascent = -font.Metrics.Ascent;
-        var placed = new List<(AtlasGlyph Glyph, string Text, float Left, float Top)>();
+        var placed = new List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)>();
+        using var fallbacks = new FallbackFonts(face, font.Size);
         var (x, y, rowHeight) = (Padding, Padding, 0);
         foreach (var codepoint in codepoints)
         {
-            if (!Rune.IsValid(codepoint) || font.GetGlyph(codepoint) == 0)
+            if (!Rune.IsValid(codepoint) || (font.GetGlyph(codepoint) != 0 ? font : fallbacks.For(codepoint)) is not { } drawing)
             {
                 continue;
             }
 
             var text = char.ConvertFromUtf32(codepoint);
-            var advance = font.MeasureText(text, out var bounds);
+            var advance = drawing.MeasureText(text, out var bounds);
             var (left, top) = (MathF.Floor(bounds.Left), MathF.Floor(bounds.Top));
             var w = Fit(MathF.Ceiling(bounds.Right) - left, size);
             var h = Fit(MathF.Ceiling(bounds.Bottom) - top, size);
@@ -64,27 +66,28 @@ internal sealed class GlyphAtlas
             }
 
             var glyph = new AtlasGlyph(codepoint, x, y, w, h, w == 0 ? 0 : (int)left, w == 0 ? 0 : (int)(ascent + top), Fit(MathF.Round(advance), 4 * size));
-            placed.Add((glyph, text, x - left, y - top));
+            placed.Add((glyph, text, x - left, y - top, drawing));
             x += w + (2 * Padding);
             rowHeight = Math.Max(rowHeight, h);
         }
 
+        // Drawn before the fallback fonts go.
         var height = Math.Max(1, y + rowHeight + Padding);
-        return new GlyphAtlas(height, Draw(font, placed, height), [.. placed.Select(p => p.Glyph)]);
+        return new GlyphAtlas(height, Draw(placed, height), [.. placed.Select(p => p.Glyph)]);
     }
 
     // Broken outlines can report huge or non-finite bounds: a glyph never takes more than a few cells.
     private static int Fit(float pixels, int limit) =>
         float.IsFinite(pixels) && pixels > 0 ? (int)MathF.Min(pixels, 2 * limit) : 0;
 
-    private static byte[] Draw(SKFont font, List<(AtlasGlyph Glyph, string Text, float Left, float Top)> placed, int height)
+    private static byte[] Draw(List<(AtlasGlyph Glyph, string Text, float Left, float Top, SKFont Font)> placed, int height)
     {
         using var coverage = new SKBitmap(new SKImageInfo(Width, height, SKColorType.Alpha8, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(coverage))
         using (var paint = new SKPaint { Color = SKColors.White, IsAntialias = true })
         {
             canvas.Clear(SKColors.Transparent);
-            foreach (var (glyph, text, left, top) in placed)
+            foreach (var (glyph, text, left, top, font) in placed)
             {
                 if (glyph.Width == 0)
                 {

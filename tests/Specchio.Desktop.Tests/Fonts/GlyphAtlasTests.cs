@@ -7,6 +7,9 @@ namespace Specchio.Desktop.Tests.Fonts;
 public sealed class GlyphAtlasTests : IDisposable
 {
     private const int Size = UiFont.AtlasSize;
+
+    // Unassigned, so no font on any machine draws it.
+    private const int Unassigned = 0x0378;
     private readonly SkiaSharp.SKTypeface? face;
     private readonly GlyphAtlas? built;
 
@@ -15,7 +18,7 @@ public sealed class GlyphAtlasTests : IDisposable
         if (BrokenFonts.RealFace() is { } real)
         {
             face = FontFace.Open(real, out _)!;
-            built = GlyphAtlas.Build(face, InterfaceCodepoints.Initial().Append(0xE000), Size);
+            built = GlyphAtlas.Build(face, InterfaceCodepoints.Initial().Append(Unassigned), Size);
         }
     }
 
@@ -78,10 +81,32 @@ public sealed class GlyphAtlasTests : IDisposable
     }
 
     [SkippableFact]
-    public void ACodepointTheFaceLacksIsLeftOutSoRaylibFallsBackToAQuestionMark()
+    public void ACodepointNoFontHasIsLeftOutSoRaylibFallsBackToAQuestionMark()
     {
-        Assert.DoesNotContain(Atlas.Glyphs, g => g.Codepoint == 0xE000);
+        Assert.DoesNotContain(Atlas.Glyphs, g => g.Codepoint == Unassigned);
         Assert.Contains(Atlas.Glyphs, g => g.Codepoint == '?');
+    }
+
+    [SkippableTheory]
+    [InlineData(0x3042)] // Hiragana "a"
+    [InlineData(0x5199)] // the first of "写真"
+    public void ACodepointTheFaceLacksIsDrawnFromTheSystemsFontForItOnTheSameBaseline(int codepoint)
+    {
+        _ = Atlas;
+        Skip.If(face!.ContainsGlyph(codepoint), "The interface face has the character itself.");
+        using var match = SkiaSharp.SKFontManager.Default.MatchCharacter(codepoint);
+        Skip.If(match is null, "No font for Japanese on this machine (install the \"fonts-noto-cjk\" package).");
+
+        var atlas = GlyphAtlas.Build(face, [.. InterfaceCodepoints.Initial(), codepoint], Size);
+
+        var glyph = Assert.Single(atlas.Glyphs, g => g.Codepoint == codepoint);
+        var x = Assert.Single(atlas.Glyphs, g => g.Codepoint == 'x');
+        var ink = InkIn(atlas, glyph);
+        Assert.True(ink > 150, $"U+{codepoint:X4} has {ink} inked pixels");
+        Assert.InRange(glyph.Width, Size / 3, Size * 3 / 2);
+        Assert.InRange(glyph.OffsetY, 0, Size / 3);
+        Assert.InRange(glyph.OffsetY + glyph.Height, x.OffsetY + x.Height - (Size / 8), x.OffsetY + x.Height + (Size / 6));
+        Assert.Equal(InkIn(Glyph('A')), InkIn(atlas, Assert.Single(atlas.Glyphs, g => g.Codepoint == 'A')));
     }
 
     [SkippableTheory]
@@ -124,14 +149,16 @@ public sealed class GlyphAtlasTests : IDisposable
     private int Alpha(int x, int y) =>
         x < 0 || y < 0 || x >= GlyphAtlas.Width || y >= Atlas.Height ? 0 : Atlas.Pixels[(2 * ((y * GlyphAtlas.Width) + x)) + 1];
 
-    private int InkIn(AtlasGlyph g)
+    private int InkIn(AtlasGlyph g) => InkIn(Atlas, g);
+
+    private static int InkIn(GlyphAtlas atlas, AtlasGlyph g)
     {
         var count = 0;
         for (var y = g.Y; y < g.Y + g.Height; y++)
         {
             for (var x = g.X; x < g.X + g.Width; x++)
             {
-                count += Alpha(x, y) > 128 ? 1 : 0;
+                count += atlas.Pixels[(2 * ((y * GlyphAtlas.Width) + x)) + 1] > 128 ? 1 : 0;
             }
         }
 

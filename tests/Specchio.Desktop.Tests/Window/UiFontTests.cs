@@ -52,6 +52,60 @@ public class UiFontTests(DesktopWindowFixture window)
         Assert.NotEqual(Raylib.GetGlyphIndex(font.Font, '?'), Raylib.GetGlyphIndex(font.Font, 'Ф'));
     }
 
+    // A folder name in Japanese: drawn from the machine's font for it, not as the question marks of a missing glyph.
+    [SkippableFact]
+    public void CharactersTheFaceLacksAreDrawnFromTheSystemsFontForThem()
+    {
+        using (var match = SkiaSharp.SKFontManager.Default.MatchCharacter('写'))
+        {
+            Skip.If(match is null, "No font for Japanese on this machine (install the \"fonts-noto-cjk\" package).");
+        }
+
+        var host = window.StartHost(TestScenes.Single(() =>
+        {
+            TestScenes.Camera();
+            var canvas = TestScenes.Canvas();
+            foreach (var (text, y) in new[] { ("写真 ア", 100f), ("?? ?", -100f) })
+            {
+                var label = TestScenes.Image(canvas, text, new Vec2(400, 100), Rgba.Clear, new Vec2(0.5f, 0.5f), new Vec2(0, y))
+                    .SceneObject.AddComponent<UiText>();
+                label.Text = text;
+                label.FontSize = 60;
+                label.Alignment = TextAlignment.Left;
+            }
+        }));
+
+        // The boxes span x 440..840, the Japanese line y 210..310 and the question marks y 410..510 (y down).
+        var (japanese, marks) = (0, 0);
+        host.RunUntil(() =>
+        {
+            var rgb = host.Frame.ReadRgb();
+            if (host.Frame.Width < 840 || host.Frame.Height < 510 || rgb.Length < host.Frame.Width * host.Frame.Height * 3)
+            {
+                return false;
+            }
+
+            (japanese, marks) = (Lit(rgb, host.Frame.Width, 210), Lit(rgb, host.Frame.Width, 410));
+            return japanese > 2 * marks;
+        });
+
+        Assert.True(marks > 300, $"the question marks light only {marks} pixels");
+    }
+
+    private static int Lit(ReadOnlySpan<byte> rgb, int width, int top)
+    {
+        var lit = 0;
+        for (var y = top; y < top + 100; y++)
+        {
+            for (var x = 440; x < 840; x++)
+            {
+                lit += rgb[((y * width) + x) * 3] > 128 ? 1 : 0;
+            }
+        }
+
+        return lit;
+    }
+
     [SkippableTheory]
     [InlineData(false)]
     [InlineData(true)]
