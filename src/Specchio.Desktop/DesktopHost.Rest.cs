@@ -38,7 +38,7 @@ internal sealed partial class DesktopHost
         quietFrames = quiet ? Math.Min(quietFrames + 1, QuietFramesBeforeRest) : 0;
         atRest = new RestState(
             Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.IsWindowFocused(), camera.Notice, camera.Toast?.Number,
-            ReadAccelerometer(), clock.Elapsed);
+            ReadAccelerometer(), Elapsed);
     }
 
     // Asked between the slices of a rest, after each input poll.
@@ -52,13 +52,13 @@ internal sealed partial class DesktopHost
             return true;
         }
 
-        if (clock.Elapsed - atRest.LookedAt < AccelerometerLook)
+        if (Elapsed - atRest.LookedAt < AccelerometerLook)
         {
             return false;
         }
 
         var now = ReadAccelerometer();
-        atRest = atRest with { LookedAt = clock.Elapsed };
+        atRest = atRest with { LookedAt = Elapsed };
         return Math.Abs(now.X - atRest.Tilt.X) > Turned || Math.Abs(now.Y - atRest.Tilt.Y) > Turned || Math.Abs(now.Z - atRest.Tilt.Z) > Turned;
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Specchio.App;
 using Specchio.Desktop.Audio;
@@ -37,27 +36,31 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly FolderGallery gallery;
     private readonly IAccelerometer accelerometer;
     private readonly ISoundService sounds;
-    private readonly ScreenSleepInhibitor sleepInhibitor = new();
+    private readonly ScreenSleepInhibitor sleepInhibitor;
     private readonly UiFont font;
     private readonly SceneRenderer renderer;
     private readonly HostChrome chrome;
-    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly TimeProvider time;
+    private readonly long startedAt;
     private readonly QuitLatch quit;
     private readonly List<IPendingWork> pendingWork = [];
-    private readonly Stopwatch sinceSettingsLook = Stopwatch.StartNew();
+    private long settingsLookedAt;
     private readonly Func<bool> savesUnmirrored;
     private readonly VideoRecorder recorder;
     private readonly ReadBack readDrawn;
     private string? lastCamera;
-    private TimeSpan frameStart;
+    private long frameStart;
     private bool disposed;
 
     private DesktopHost(DesktopHostOptions options)
     {
         this.options = options;
         quit = options.Quit;
+        time = options.Time;
+        startedAt = settingsLookedAt = time.GetTimestamp();
         Testi.Lingua = options.Command.Lingua;
-        pacer = new FramePacer(options.FixedFrameTime);
+        pacer = new FramePacer(options.FixedFrameTime, time);
+        sleepInhibitor = new ScreenSleepInhibitor(time);
         mirrorView = new MirrorViewChrome(options.App);
         restIsOver = RestIsOver;
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
@@ -68,12 +71,12 @@ internal sealed partial class DesktopHost : IDisposable
         ApplyWindowManners();
         camera = new CameraBackground(options.CameraFeed
             ?? CameraFeeds.Open(options.Command.Camera, options.Command.Resolution, options.Cameras, options.CameraPollInterval,
-                options.Command.FrameRate));
-        gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder());
+                options.Command.FrameRate, time));
+        gallery = options.Gallery ?? new FolderGallery(options.Command.GalleryFolder ?? FolderGallery.DefaultPicturesFolder(), time);
         gallery.CheckAlbumSoon(options.App.Album);
         accelerometer = options.Accelerometer ?? Accelerometers.Create();
         sounds = options.Sounds ?? new WindowSounds(options.Command.Mute, options.App.ShutterSound);
-        recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command, Environment.GetEnvironmentVariable), () => clock.Elapsed,
+        recorder = new VideoRecorder(options.Recording ?? RecordingFor(options.Command, Environment.GetEnvironmentVariable), time,
             path => PictureViewer.Launch(PictureViewer.CommandFor(path)));
         readDrawn = frame.ReadDrawn;
         savesUnmirrored = SavesUnmirrored;
@@ -94,7 +97,7 @@ internal sealed partial class DesktopHost : IDisposable
         });
         renderer = new SceneRenderer(Runtime, camera, font) { AfterWorld = CaptureVideoFrame };
         JitWarmUp.StartOnce();
-        chrome = new HostChrome(font);
+        chrome = new HostChrome(font, time);
         Runtime.Draw = DrawFrame;
         options.RegisterScenes(Runtime.Scenes);
         if (Runtime.Scenes.FirstScene is { } first)
@@ -113,6 +116,9 @@ internal sealed partial class DesktopHost : IDisposable
     }
 
     public HostRuntime Runtime { get; }
+
+    /// <summary>Time since the host started, on its clock.</summary>
+    private TimeSpan Elapsed => time.GetElapsedTime(startedAt);
 
     /// <summary>The video recorder the app records through.</summary>
     internal VideoRecorder Recorder => recorder;
@@ -136,7 +142,7 @@ internal sealed partial class DesktopHost : IDisposable
         || input.CloseRequested
         || X11Errors.WindowLost
         || X11Errors.Failed
-        || (options.Command.QuitAfterSeconds is { } limit && clock.Elapsed.TotalSeconds >= limit);
+        || (options.Command.QuitAfterSeconds is { } limit && Elapsed.TotalSeconds >= limit);
 
     public static DesktopHost Start(DesktopHostOptions options)
     {
@@ -193,7 +199,7 @@ internal sealed partial class DesktopHost : IDisposable
         // the worker woken for it never takes the core from a frame still being finished.
         Runtime.FrameShown();
         var deltaTime = pacer.BeginFrame(PollInput, Resting ? restIsOver : null);
-        frameStart = clock.Elapsed;
+        frameStart = time.GetTimestamp();
         PollInput();
         SwitchFullscreen();
         TurnSimulatedDevice();
@@ -218,9 +224,9 @@ internal sealed partial class DesktopHost : IDisposable
         ApplyFrameRate();
         ApplyWindowManners();
         options.Impostazioni.Fotocamera = camera.Feed is CameraSwitcher { Status: { Reason: NoCameraReason.None } status } ? status.Name : null;
-        if (options.Settings is { } keeper && sinceSettingsLook.Elapsed >= SettingsLookInterval)
+        if (options.Settings is { } keeper && time.GetElapsedTime(settingsLookedAt) >= SettingsLookInterval)
         {
-            sinceSettingsLook.Restart();
+            settingsLookedAt = time.GetTimestamp();
             keeper.Show(ObserveSettings());
         }
 
@@ -258,7 +264,7 @@ internal sealed partial class DesktopHost : IDisposable
         // Work the last frame left (a photo's thumbnail, which holds the photo's pixels from the
         // gallery) starts before the wait for the photos.
         Runtime.FrameShown();
-        PendingSaves.Finish(pendingWork, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving);
+        PendingSaves.Finish(pendingWork, options.QuitSaveLimit ?? PendingSaves.Limit, ShowSaving, time);
         Runtime.Dispose();
         camera.Dispose();
         sleepInhibitor.Dispose();

@@ -68,4 +68,11 @@ internal sealed class DesktopHostOptions
 
     /// <summary>Called in each frame of that wait, after the notice is drawn and before it is shown (tests read the window then).</summary>
     public Action? WhileSaving { get; init; }
+
+    /// <summary>
+    /// The one clock the host and its devices read: frame pacing, the run's time, toasts, the camera's
+    /// watch and pictures, videos, photo dates. A clock that only moves when told wants a
+    /// <see cref="FixedFrameTime"/>, or the pacer waits for it to be moved.
+    /// </summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 }

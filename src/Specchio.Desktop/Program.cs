@@ -50,7 +50,8 @@ internal static class Program
             Command = command,
             Impostazioni = impostazioni,
             Placement = placement,
-            Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset),
+            Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, TimeProvider.System),
+            Time = TimeProvider.System,
             RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
         });
     }

@@ -32,13 +32,14 @@ internal sealed partial class CameraPicker : ILiveCameraFeed
     private string? busyIdentity;
 
     public CameraPicker(ICameraSystem system, CameraChoice choice, Resolution target,
-        Func<ICaptureDevice, CaptureCameraFeed>? captureFeed = null, Func<ILiveCameraFeed>? testPicture = null)
+        Func<ICaptureDevice, CaptureCameraFeed>? captureFeed = null, Func<ILiveCameraFeed>? testPicture = null,
+        TimeProvider? time = null)
     {
         this.system = system;
         this.choice = choice;
         this.target = target;
-        this.captureFeed = captureFeed ?? (device => new CaptureCameraFeed(device));
-        this.testPicture = testPicture ?? (() => new SyntheticCameraFeed());
+        this.captureFeed = captureFeed ?? (device => new CaptureCameraFeed(device, time));
+        this.testPicture = testPicture ?? (() => new SyntheticCameraFeed(time: time));
     }
 
     /// <summary>What is shown now; the test picture, as asked for, until <see cref="Start"/>.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Specchio.App;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Engine;
@@ -19,12 +18,14 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
     public static readonly TimeSpan Silence = TimeSpan.FromSeconds(3);
 
     private const string Tag = "FOTOCAMERA: ";
+    private static readonly TimeSpan WatchInterval = TimeSpan.FromSeconds(1);
 
     private readonly FrameExchange exchange = new();
     private readonly object gate = new();
     private readonly ICaptureDevice device;
-    private readonly Func<TimeSpan> clock;
-    private readonly Timer? watchdog;
+    private readonly TimeProvider time;
+    private readonly long startedAt;
+    private readonly ITimer watchdog;
     private CaptureFormat format;
     private long lastSignTicks;
     private volatile bool lost;
@@ -33,20 +34,13 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
     private bool watchFailureLogged;
     private bool disposed;
 
-    /// <summary>Wraps <paramref name="device"/>; with a <paramref name="clock"/> given, <see cref="Watch"/> is left to the caller.</summary>
-    public CaptureCameraFeed(ICaptureDevice device, Func<TimeSpan>? clock = null)
+    /// <summary>Wraps <paramref name="device"/>; its silence is timed on <paramref name="time"/> (the system's clock unless given).</summary>
+    public CaptureCameraFeed(ICaptureDevice device, TimeProvider? time = null)
     {
         this.device = device;
-        if (clock is null)
-        {
-            var watch = Stopwatch.StartNew();
-            this.clock = () => watch.Elapsed;
-            watchdog = new Timer(_ => WatchAndRearm());
-        }
-        else
-        {
-            this.clock = clock;
-        }
+        this.time = time ?? TimeProvider.System;
+        startedAt = this.time.GetTimestamp();
+        watchdog = this.time.CreateTimer(_ => Watch(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
     }
 
     public bool HasFirstFrame => exchange.HasFrame;
@@ -66,7 +60,7 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
             }
 
             MarkSign();
-            watchdog?.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
+            watchdog.Change(WatchInterval, Timeout.InfiniteTimeSpan);
             return true;
         }
     }
@@ -75,8 +69,18 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
 
     public bool HasNewFrame => exchange.HasNewFrame;
 
-    /// <summary>Notices a silent camera and retries a lost one; runs every second on its own.</summary>
-    public void Watch()
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            disposed = true;
+            watchdog.Dispose();
+            device.Stop();
+        }
+    }
+
+    // Notices a silent camera and retries a lost one; runs every second on the clock's timer.
+    private void Watch()
     {
         lock (gate)
         {
@@ -113,28 +117,8 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
                     Log.Error($"{Tag}\"{device.Name}\": errore nel fermare o riavviare la fotocamera: {e.Message}", e);
                 }
             }
-        }
-    }
 
-    public void Dispose()
-    {
-        lock (gate)
-        {
-            disposed = true;
-            watchdog?.Dispose();
-            device.Stop();
-        }
-    }
-
-    private void WatchAndRearm()
-    {
-        Watch();
-        lock (gate)
-        {
-            if (!disposed)
-            {
-                watchdog?.Change(TimeSpan.FromSeconds(1), Timeout.InfiniteTimeSpan);
-            }
+            watchdog.Change(WatchInterval, Timeout.InfiniteTimeSpan);
         }
     }
 
@@ -173,7 +157,9 @@ internal sealed class CaptureCameraFeed : ILiveCameraFeed
     }
 
     // Written on the device's thread, read by the watchdog.
-    private void MarkSign() => Volatile.Write(ref lastSignTicks, clock().Ticks);
+    private void MarkSign() => Volatile.Write(ref lastSignTicks, Now.Ticks);
 
-    private TimeSpan SinceLastSign() => clock() - TimeSpan.FromTicks(Volatile.Read(ref lastSignTicks));
+    private TimeSpan SinceLastSign() => Now - TimeSpan.FromTicks(Volatile.Read(ref lastSignTicks));
+
+    private TimeSpan Now => time.GetElapsedTime(startedAt);
 }

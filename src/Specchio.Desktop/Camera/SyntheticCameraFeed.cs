@@ -1,29 +1,36 @@
-using System.Diagnostics;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Camera;
 
 /// <summary>
-/// A live feed that needs no camera: a moving picture drawn on its own thread at about 30 fps, free
+/// A live feed that needs no camera: a moving picture drawn at about 30 fps on the clock's timer, free
 /// running like a camera's sensor whether or not the frames are taken, so a picture on screen is as
 /// old as a camera's would be.
 /// </summary>
 internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 {
-    private static readonly TimeSpan Period = TimeSpan.FromSeconds(1 / 30.0);
+    /// <summary>The time between two pictures.</summary>
+    public static readonly TimeSpan Period = TimeSpan.FromSeconds(1 / 30.0);
 
     private readonly FrameExchange exchange = new();
-    private readonly CancellationTokenSource stopping = new();
-    private readonly Thread thread;
+    private readonly object gate = new();
+    private readonly TimeProvider time;
+    private readonly ITimer timer;
+    private readonly long startedAt;
     private readonly int width;
     private readonly int height;
+    private long number;
+    private TimeSpan next;
+    private bool stopped;
 
-    public SyntheticCameraFeed(int width = 1280, int height = 720)
+    public SyntheticCameraFeed(int width = 1280, int height = 720, TimeProvider? time = null)
     {
         this.width = width;
         this.height = height;
-        thread = new Thread(Run) { IsBackground = true, Name = "Synthetic camera" };
-        thread.Start();
+        this.time = time ?? TimeProvider.System;
+        startedAt = this.time.GetTimestamp();
+        timer = this.time.CreateTimer(_ => DrawNext(), null, Timeout.InfiniteTimeSpan, Timeout.InfiniteTimeSpan);
+        timer.Change(TimeSpan.Zero, Timeout.InfiniteTimeSpan);
     }
 
     public bool HasFirstFrame => exchange.HasFrame;
@@ -34,43 +41,44 @@ internal sealed class SyntheticCameraFeed : ILiveCameraFeed
 
     public bool TryTakeNewFrame(out RgbaFrame frame) => exchange.TryTake(out frame);
 
+    /// <summary>Stops the pictures; once it returns, none is being drawn and none comes.</summary>
     public void Dispose()
     {
-        if (stopping.IsCancellationRequested)
+        lock (gate)
         {
-            return;
+            stopped = true;
+            timer.Dispose();
         }
-
-        stopping.Cancel();
-        thread.Join();
-        stopping.Dispose();
     }
 
-    private static TimeSpan Max(TimeSpan a, TimeSpan b) => a > b ? a : b;
-
-    private void Run()
+    // One picture, then the timer set for the next: one at a time, never two at once.
+    private void DrawNext()
     {
-        var watch = Stopwatch.StartNew();
-        long number = 0;
-        var next = TimeSpan.Zero;
-        do
+        lock (gate)
         {
+            if (stopped)
+            {
+                return;
+            }
+
             try
             {
                 var frame = exchange.BackBuffer;
                 frame.EnsureSize(width, height);
-                SyntheticPicture.Draw(frame, watch.Elapsed, DateTime.Now, ++number);
+                SyntheticPicture.Draw(frame, time.GetElapsedTime(startedAt), time.GetLocalNow().DateTime, ++number);
                 exchange.Publish();
             }
             catch (Exception e)
             {
                 Log.Error("FOTOCAMERA: la fotocamera simulata si è fermata: " + e.Message, e);
+                stopped = true;
                 return;
             }
 
-            // Late frames are not made up for: the next one is a period after now.
-            next = next + Period > watch.Elapsed ? next + Period : watch.Elapsed + Period;
+            // Late pictures are not made up for: the next one is a period after now.
+            var now = time.GetElapsedTime(startedAt);
+            next = next + Period > now ? next + Period : now + Period;
+            timer.Change(next - now, Timeout.InfiniteTimeSpan);
         }
-        while (!stopping.Token.WaitHandle.WaitOne(Max(next - watch.Elapsed, TimeSpan.Zero)));
     }
 }

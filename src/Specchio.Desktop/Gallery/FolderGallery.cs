@@ -38,7 +38,7 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
 
     /// <summary>Creates a gallery whose albums are folders inside <paramref name="albumParent"/>.</summary>
     /// <param name="albumParent">The folder the albums live in.</param>
-    /// <param name="time">The clock leftovers' ages are read against; the system's unless given.</param>
+    /// <param name="time">The clock photos are dated by and leftovers' ages are read against; the system's unless given.</param>
     public FolderGallery(string albumParent, TimeProvider? time = null)
         : this(albumParent, AlbumFiles.StoreUnique, PictureViewer.Launch, time: time)
     {
@@ -46,8 +46,8 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
 
     /// <summary>
     /// A gallery that stores through <paramref name="writer"/>, opens pictures through <paramref name="launch"/>,
-    /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given) and reads
-    /// leftovers' ages against <paramref name="time"/> (the system's unless given).
+    /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given), and dates photos
+    /// and reads leftovers' ages on <paramref name="time"/> (the system's unless given).
     /// </summary>
     internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch,
         Func<string, Task<FolderChoice>>? chooser = null, TimeProvider? time = null)
@@ -118,7 +118,7 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
         }
 
         var (width, height) = (image.Width, image.Height);
-        var taken = DateTimeOffset.Now;
+        var taken = time.GetLocalNow();
         var pixels = takeOver.Take(image);
         Interlocked.Increment(ref pending);
         lock (gate)

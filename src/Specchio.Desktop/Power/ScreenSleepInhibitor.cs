@@ -16,9 +16,9 @@ public sealed class ScreenSleepInhibitor : IDisposable
     private long? lastPoke;
     private bool unsupportedLogged;
 
-    /// <summary>Creates the inhibitor for this platform.</summary>
-    public ScreenSleepInhibitor()
-        : this(TimeProvider.System, ScreenWakers.ForThisPlatform())
+    /// <summary>Creates the inhibitor for this platform; its pokes are timed on <paramref name="time"/>, the system's clock unless given.</summary>
+    public ScreenSleepInhibitor(TimeProvider? time = null)
+        : this(time ?? TimeProvider.System, ScreenWakers.ForThisPlatform())
     {
     }
 

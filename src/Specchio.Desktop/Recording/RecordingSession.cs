@@ -15,7 +15,8 @@ internal sealed class RecordingSession
     private readonly RecordingSettings settings;
     private readonly RecordingSetup setup;
     private readonly FrameQueue queue;
-    private readonly Func<TimeSpan> clock;
+    private readonly TimeProvider time;
+    private readonly long createdAt;
     private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Action<RecordingResult> report;
     private FrameSlots? slots;
@@ -24,11 +25,12 @@ internal sealed class RecordingSession
     private volatile bool stopping;
     private volatile bool failed;
 
-    public RecordingSession(RecordingSettings settings, RecordingSetup setup, Func<TimeSpan> clock, Action<RecordingResult> report)
+    public RecordingSession(RecordingSettings settings, RecordingSetup setup, TimeProvider time, Action<RecordingResult> report)
     {
         this.settings = settings;
         this.setup = setup;
-        this.clock = clock;
+        this.time = time;
+        createdAt = time.GetTimestamp();
         this.report = report;
         queue = new FrameQueue(settings.QueueLength);
         new Thread(Run) { IsBackground = true, Name = "Video: writer" }.Start();
@@ -41,23 +43,23 @@ internal sealed class RecordingSession
     public Task Finished => finished.Task;
 
     /// <summary>Time recorded so far.</summary>
-    public TimeSpan Elapsed => Volatile.Read(ref slots) is { } s && clock() is var now && now > s.Origin ? now - s.Origin : TimeSpan.Zero;
+    public TimeSpan Elapsed => Volatile.Read(ref slots) is { } s && Now is var now && now > s.Origin ? now - s.Origin : TimeSpan.Zero;
 
     /// <summary>The encoder process, when ffmpeg records (tests stop it the hard way).</summary>
     public int? EncoderProcessId { get; private set; }
 
     /// <summary>
-    /// Main thread: the frame that started at <paramref name="frameStart"/> covers the slots due by then, if any;
+    /// Main thread: the frame that started at <paramref name="frameStart"/> (a timestamp of the clock) covers the slots due by then, if any;
     /// a <paramref name="mirrored"/> one goes into the video mirrored left–right.
     /// </summary>
-    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read, bool mirrored = false)
+    public void Capture(long frameStart, int width, int height, ReadBack read, bool mirrored = false)
     {
         if (!Recording || Volatile.Read(ref slots) is not { } timeline)
         {
             return;
         }
 
-        var due = timeline.Take(frameStart);
+        var due = timeline.Take(time.GetElapsedTime(createdAt, frameStart));
         if (due == 0)
         {
             return;
@@ -87,7 +89,7 @@ internal sealed class RecordingSession
         stopping = true;
         if (Volatile.Read(ref slots) is { } timeline)
         {
-            var due = timeline.Take(clock()) + debt;
+            var due = timeline.Take(Now) + debt;
             if (due > 0)
             {
                 queue.Post(new QueuedFrame(null, FrameLayout.Rgb, 0, 0, due));
@@ -96,6 +98,9 @@ internal sealed class RecordingSession
 
         queue.Complete();
     }
+
+    // Time since the session was made; a frame that started before it counts as before the video.
+    private TimeSpan Now => time.GetElapsedTime(createdAt);
 
     private void Run()
     {
@@ -107,8 +112,8 @@ internal sealed class RecordingSession
         {
             var albumFolder = Path.Combine(settings.AlbumParent, setup.Album);
             var output = settings.WrapFile(VideoAlbum.CreateTemporary(albumFolder, setup.Extension, out temporary));
-            var origin = clock();
-            var unixOrigin = (DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+            var origin = Now;
+            var unixOrigin = (time.GetUtcNow() - DateTimeOffset.UnixEpoch).TotalSeconds;
             if (setup.Ffmpeg is { } ffmpeg)
             {
                 var microphone = setup.Microphone is { } wanted && MicrophoneAnswers(ffmpeg, wanted) ? wanted : null;

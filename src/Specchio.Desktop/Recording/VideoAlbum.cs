@@ -45,14 +45,14 @@ internal static class VideoAlbum
 
     /// <summary>
     /// Names the recordings a killed run left in <paramref name="albumFolder"/>: not held by any process,
-    /// not written to for a while, and not empty (empty ones go). Returns how many were kept.
+    /// not written to for a while by <paramref name="time"/>, and not empty (empty ones go). Returns how many were kept.
     /// </summary>
-    public static int RecoverLeftovers(string albumFolder, string pattern)
+    public static int RecoverLeftovers(string albumFolder, string pattern, TimeProvider time)
     {
         var kept = 0;
         try
         {
-            var oldest = DateTime.UtcNow - StaleTemporaries.MinimumAge;
+            var oldest = time.GetUtcNow().UtcDateTime - StaleTemporaries.MinimumAge;
             foreach (var file in new DirectoryInfo(albumFolder).EnumerateFiles(StaleTemporaries.Prefix + "*" + Suffix))
             {
                 if (file.LinkTarget is null && file.LastWriteTimeUtc < oldest && Recover(file, albumFolder, pattern))

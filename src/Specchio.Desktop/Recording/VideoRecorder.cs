@@ -15,20 +15,21 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
 {
     private const string Tag = "VIDEO: ";
     private readonly RecordingSettings settings;
-    private readonly Func<TimeSpan> clock;
+    private readonly TimeProvider time;
     private readonly Func<string, bool> open;
     private readonly ConcurrentQueue<Action> delivered = new();
     private readonly HashSet<VideoNotice> told = [];
     private RecordingSession? session;
     private Task idle = Task.CompletedTask;
 
-    public VideoRecorder(RecordingSettings settings, Func<TimeSpan> clock, Func<string, bool> open)
+    /// <summary>Records as <paramref name="settings"/> say, on the host's clock <paramref name="time"/>; <paramref name="open"/> shows a video.</summary>
+    public VideoRecorder(RecordingSettings settings, TimeProvider time, Func<string, bool> open)
     {
         this.settings = settings;
-        this.clock = clock;
+        this.time = time;
         this.open = open;
         var parent = settings.AlbumParent;
-        idle = Task.Run(() => VideoAlbum.RecoverLeftovers(Path.Combine(parent, ControllerLivello.Album), ControllerLivello.SchemaVideo));
+        idle = Task.Run(() => VideoAlbum.RecoverLeftovers(Path.Combine(parent, ControllerLivello.Album), ControllerLivello.SchemaVideo, time));
     }
 
     /// <summary>The size of the next recording's video: the frame's size when it starts, even on both sides.</summary>
@@ -81,7 +82,7 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
             Notify = kind => Notify(notice, kind),
         };
         Log.Info($"{Tag}registrazione avviata ({setup.Width}x{setup.Height}, {(settings.Ffmpeg is null ? "MJPEG" : "H.264")})");
-        session = new RecordingSession(settings, setup, clock, result =>
+        session = new RecordingSession(settings, setup, time, result =>
         {
             Dropped = result.Dropped;
             delivered.Enqueue(() => Report(result, done));
@@ -95,10 +96,10 @@ internal sealed class VideoRecorder : IVideoRecorder, IPendingWork
 
     /// <summary>
     /// Main thread, after the world is drawn and before the interface: the frame that started at
-    /// <paramref name="frameStart"/>; <paramref name="mirrored"/> tells whether the app wants it saved with
+    /// <paramref name="frameStart"/> (a timestamp of the clock); <paramref name="mirrored"/> tells whether the app wants it saved with
     /// the left–right flip undone, asked only while recording.
     /// </summary>
-    public void Capture(TimeSpan frameStart, int width, int height, ReadBack read, Func<bool>? mirrored = null)
+    public void Capture(long frameStart, int width, int height, ReadBack read, Func<bool>? mirrored = null)
     {
         if (session is { Recording: true } s)
         {

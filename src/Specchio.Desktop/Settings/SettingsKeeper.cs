@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Specchio.Desktop.Settings;
 
 /// <summary>
@@ -14,15 +12,20 @@ internal sealed class SettingsKeeper
     public static readonly TimeSpan WriteGap = TimeSpan.FromSeconds(0.5);
 
     private readonly UserSettings kept;
-    private readonly Stopwatch sinceWrite = new();
+    private readonly TimeProvider time;
+    private long? writtenAt;
     private UserSettings? lastShown;
     private bool dirty;
 
-    /// <summary>Keeps <paramref name="kept"/> (what the file held) in <paramref name="path"/>; <paramref name="writeAtOnce"/> writes it at the first look even unchanged (a reset).</summary>
-    public SettingsKeeper(string path, UserSettings kept, bool writeAtOnce = false)
+    /// <summary>
+    /// Keeps <paramref name="kept"/> (what the file held) in <paramref name="path"/>; <paramref name="writeAtOnce"/> writes it
+    /// at the first look even unchanged (a reset). The gap between writes is timed on <paramref name="time"/>, the system's clock unless given.
+    /// </summary>
+    public SettingsKeeper(string path, UserSettings kept, bool writeAtOnce = false, TimeProvider? time = null)
     {
         Path = path;
         this.kept = kept;
+        this.time = time ?? TimeProvider.System;
         dirty = writeAtOnce;
     }
 
@@ -63,7 +66,7 @@ internal sealed class SettingsKeeper
             }
         }
 
-        if (dirty && (!sinceWrite.IsRunning || sinceWrite.Elapsed >= WriteGap))
+        if (dirty && (writtenAt is not { } last || time.GetElapsedTime(last) >= WriteGap))
         {
             Flush();
         }
@@ -78,7 +81,7 @@ internal sealed class SettingsKeeper
         }
 
         dirty = false;
-        sinceWrite.Restart();
+        writtenAt = time.GetTimestamp();
         if (SettingsFile.Save(Path, kept))
         {
             Writes++;

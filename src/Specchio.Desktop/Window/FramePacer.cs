@@ -24,8 +24,8 @@ internal sealed class FramePacer
     private TimeSpan nextFrameAt;
     private TimeSpan? lastFrameStart;
 
-    public FramePacer(float? fixedFrameTime)
-        : this(fixedFrameTime, TimeProvider.System, Thread.Sleep)
+    public FramePacer(float? fixedFrameTime, TimeProvider time)
+        : this(fixedFrameTime, time, Thread.Sleep)
     {
     }
 

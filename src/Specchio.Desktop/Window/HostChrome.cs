@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Specchio.Desktop.Camera;
@@ -9,9 +8,9 @@ namespace Specchio.Desktop.Window;
 /// <summary>
 /// What the desktop itself writes over the shown frame: the camera's notice, the camera picker's
 /// toast, the simulated device's orientation and the status while quitting. It goes on the window
-/// only, never into the frame that captures read.
+/// only, never into the frame that captures read. A toast's time is kept on the host's clock.
 /// </summary>
-internal sealed class HostChrome(UiFont font)
+internal sealed class HostChrome(UiFont font, TimeProvider time)
 {
     /// <summary>How long a camera toast stays.</summary>
     public static readonly TimeSpan ToastTime = TimeSpan.FromSeconds(2.5);
@@ -28,7 +27,7 @@ internal sealed class HostChrome(UiFont font)
     // White on it is 6.7:1, and nearly opaque it stays so over a white picture.
     private static readonly Color NoticeBackdrop = new(180, 30, 30, 245);
 
-    private readonly Stopwatch sinceToast = new();
+    private long? toastSince;
     private string? orientation;
     private string indicator = string.Empty;
     private long toastNumber;
@@ -55,10 +54,10 @@ internal sealed class HostChrome(UiFont font)
         if (toast is not null && toast.Number != toastNumber)
         {
             toastNumber = toast.Number;
-            sinceToast.Restart();
+            toastSince = time.GetTimestamp();
         }
 
-        ShowedToast = toast is not null && !hasNotice && sinceToast.IsRunning && sinceToast.Elapsed < ToastTime;
+        ShowedToast = toast is not null && !hasNotice && toastSince is { } since && time.GetElapsedTime(since) < ToastTime;
         if (ShowedToast && toast is not null)
         {
             // Bottom centre, above the corner captions.

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
@@ -16,7 +17,7 @@ public class CameraModeChoiceTests
     private static readonly Desktop.Camera.Devices.CaptureMode Unreadable = FakeCamera.Mode(null, 800, 600, 30);
 
     private static CameraPicker Picker(FakeCameras cameras) =>
-        new(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, () => TimeSpan.Zero),
+        new(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, new FakeTimeProvider()),
             () => new StillFeed(TestPictureColour));
 
     private static CameraMode Of(Desktop.Camera.Devices.CaptureMode mode) => new(mode.Width, mode.Height, mode.FramesPerSecond);
@@ -69,7 +70,7 @@ public class CameraModeChoiceTests
     public void TheTestPictureHasNoModesAndIgnoresAChoice()
     {
         using var picker = new CameraPicker(new FakeCameras(), CameraChoice.Synthetic, Resolution.Default,
-            device => new CaptureCameraFeed(device, () => TimeSpan.Zero), () => new StillFeed(TestPictureColour));
+            device => new CaptureCameraFeed(device, new FakeTimeProvider()), () => new StillFeed(TestPictureColour));
         picker.Start();
 
         picker.SelectMode(Of(FullHd));

@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
@@ -201,6 +202,6 @@ public class CameraPickerTests
     }
 
     private static CameraPicker Picker(FakeCameras cameras, CameraChoice choice) =>
-        new(cameras, choice, Resolution.Default, device => new CaptureCameraFeed(device, () => TimeSpan.Zero),
+        new(cameras, choice, Resolution.Default, device => new CaptureCameraFeed(device, new FakeTimeProvider()),
             () => new StillFeed(TestPictureColour));
 }

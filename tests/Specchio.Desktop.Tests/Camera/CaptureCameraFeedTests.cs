@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Engine;
@@ -46,13 +47,13 @@ public class CaptureCameraFeedTests
         public void SendRaw(byte[] data) => arrived?.Invoke(data);
     }
 
-    private TimeSpan now;
+    private readonly FakeTimeProvider time = new();
 
     [Fact]
     public void FramesFromTheDeviceArriveAsRgba()
     {
         var device = new PluggableDevice();
-        using var feed = new CaptureCameraFeed(device, () => now);
+        using var feed = new CaptureCameraFeed(device, time);
         Assert.True(feed.Start());
         Assert.False(feed.HasFirstFrame);
 
@@ -67,26 +68,26 @@ public class CaptureCameraFeedTests
     public void ASilentCameraIsLostKeepsItsLastFrameAndComesBackWhenRetried()
     {
         var device = new PluggableDevice();
-        using var feed = new CaptureCameraFeed(device, () => now);
+        using var feed = new CaptureCameraFeed(device, time);
         feed.Start();
         device.Send(5);
         feed.TryTakeNewFrame(out _);
         using var log = Log.Capture();
 
         device.Plugged = false;
-        Advance(feed, seconds: 2);
+        Advance(seconds: 2);
         Assert.Null(feed.Notice);
-        Advance(feed, seconds: 2);
+        Advance(seconds: 2);
 
         Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
         Assert.Single(log.Texts(LogLevel.Warning));
         Assert.False(feed.TryTakeNewFrame(out var kept));
         Assert.Equal(5, kept.Pixels[0]);
 
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         Assert.Equal(2, device.Starts);
         device.Plugged = true;
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         Assert.Equal(3, device.Starts);
         device.Send(7);
 
@@ -103,18 +104,18 @@ public class CaptureCameraFeedTests
         var camera = CameraTroubles.Camera("Uno", (250, 0, 0));
         var other = CameraTroubles.Camera("Due", (0, 250, 0));
         var cameras = new FakeCameras(camera, other);
-        using var feed = new CaptureCameraFeed(new ReopeningDevice(cameras, camera, Resolution.Default), () => now);
+        using var feed = new CaptureCameraFeed(new ReopeningDevice(cameras, camera, Resolution.Default), time);
         Assert.True(feed.Start());
         camera.Send();
         using var log = Log.Capture();
 
         cameras.Unplug(camera);
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         camera.Identity = "/dev/video7";
         cameras.Plug(camera, newIndex);
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         Assert.True(camera.Send());
 
         Assert.Null(feed.Notice);
@@ -127,7 +128,7 @@ public class CaptureCameraFeedTests
         for (var second = 0; second < 20; second++)
         {
             camera.Send();
-            Advance(feed, seconds: 1);
+            Advance(seconds: 1);
         }
 
         Assert.Equal(opens, camera.Opened.Count);
@@ -135,7 +136,7 @@ public class CaptureCameraFeedTests
 
         // Silent again: lost again, told again.
         camera.StopDelivering();
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
         Assert.Equal(2, log.Texts(LogLevel.Warning).Count(t => t.Contains("non risponde", StringComparison.Ordinal)));
     }
@@ -145,7 +146,7 @@ public class CaptureCameraFeedTests
     public void ADeviceThatThrowsWhenStoppedOrRestartedIsReportedOnceAndTriedAgain()
     {
         var device = new PluggableDevice();
-        using var feed = new CaptureCameraFeed(device, () => now);
+        using var feed = new CaptureCameraFeed(device, time);
         feed.Start();
         device.Send(5);
         using var log = Log.Capture();
@@ -153,7 +154,7 @@ public class CaptureCameraFeedTests
         device.Throws = true;
         for (var watch = 0; watch < 4; watch++)
         {
-            Advance(feed, seconds: 4);
+            Advance(seconds: 4);
         }
 
         Assert.Equal(CaptureCameraFeed.LostNotice, feed.Notice);
@@ -161,7 +162,7 @@ public class CaptureCameraFeedTests
         Assert.Equal(4, device.Starts);
 
         device.Throws = false;
-        Advance(feed, seconds: 4);
+        Advance(seconds: 4);
         device.Send(7);
 
         Assert.Null(feed.Notice);
@@ -173,7 +174,7 @@ public class CaptureCameraFeedTests
     public void UnreadableFramesAreDroppedAndReportedOnce()
     {
         var device = new PluggableDevice();
-        using var feed = new CaptureCameraFeed(device, () => now);
+        using var feed = new CaptureCameraFeed(device, time);
         feed.Start();
         using var log = Log.Capture();
 
@@ -184,9 +185,12 @@ public class CaptureCameraFeedTests
         Assert.Single(log.Texts(LogLevel.Warning));
     }
 
-    private void Advance(CaptureCameraFeed feed, int seconds)
+    // A second at a time: the feed's watch runs once a second on the clock's timer.
+    private void Advance(int seconds)
     {
-        now += TimeSpan.FromSeconds(seconds);
-        feed.Watch();
+        for (var second = 0; second < seconds; second++)
+        {
+            time.Advance(TimeSpan.FromSeconds(1));
+        }
     }
 }

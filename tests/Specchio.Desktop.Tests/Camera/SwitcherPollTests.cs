@@ -11,7 +11,7 @@ public sealed class SwitcherPollTests
         var time = new FakeTimeProvider();
         var cameras = new FakeCameras();
         using var switcher = new CameraSwitcher(
-            new CameraPicker(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, () => TimeSpan.Zero),
+            new CameraPicker(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, time),
                 () => new StillFeed((0, 0, 0))),
             TimeSpan.FromSeconds(2), time);
         Assert.True(SpinWait.SpinUntil(() => switcher.Status.Reason == NoCameraReason.NoneFound, TimeSpan.FromSeconds(10)), "the switcher did not start");

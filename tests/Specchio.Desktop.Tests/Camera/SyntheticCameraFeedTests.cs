@@ -1,17 +1,20 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Camera;
 
 namespace Specchio.Desktop.Tests.Camera;
 
 public class SyntheticCameraFeedTests
 {
+    private readonly FakeTimeProvider time = new();
+
     [Fact]
     public void FramesKeepComingAndChangeOverTime()
     {
-        using var feed = new SyntheticCameraFeed(320, 180);
+        using var feed = new SyntheticCameraFeed(320, 180, time);
 
-        var first = Copy(WaitForNewFrame(feed));
-        Thread.Sleep(150);
-        var later = WaitForNewFrame(feed);
+        var first = Copy(TakeNewFrame(feed));
+        Pass(TimeSpan.FromMilliseconds(150));
+        var later = TakeNewFrame(feed);
 
         Assert.True(feed.HasFirstFrame);
         Assert.True(later.Sequence > first.Sequence);
@@ -19,25 +22,58 @@ public class SyntheticCameraFeedTests
     }
 
     // Like a camera's sensor it runs at its own pace, taken or not: a picture taken is a fresh one.
-    [Fact]
-    public void PicturesComeAtTheFeedsOwnRateWhetherTakenOrNot()
+    [Theory]
+    [InlineData(20, 0)]
+    [InlineData(34, 1)]
+    [InlineData(400, 12)]
+    [InlineData(1000, 30)]
+    public void PicturesComeAtTheFeedsOwnRateWhetherTakenOrNot(int milliseconds, int pictures)
     {
-        using var feed = new SyntheticCameraFeed(64, 36);
-        var first = WaitForNewFrame(feed).Sequence;
+        using var feed = new SyntheticCameraFeed(64, 36, time);
+        var first = TakeNewFrame(feed).Sequence;
 
-        Thread.Sleep(400);
-        Assert.True(feed.HasNewFrame);
-        var second = WaitForNewFrame(feed).Sequence;
+        Pass(TimeSpan.FromMilliseconds(milliseconds));
 
-        // About twelve at 30 a second; a loaded machine may draw a few late, never none.
-        Assert.InRange(second - first, 4, 14);
+        Assert.Equal(pictures > 0, feed.HasNewFrame);
+        Assert.Equal(first + pictures, feed.TryTakeNewFrame(out var frame) ? frame.Sequence : first);
+    }
+
+    // A late timer is not made up for with a burst: the next picture is a period after the late one.
+    [Fact]
+    public void ALatePictureIsNotFollowedByABurst()
+    {
+        using var feed = new SyntheticCameraFeed(64, 36, time);
+        var first = TakeNewFrame(feed).Sequence;
+
+        time.Advance(TimeSpan.FromMilliseconds(500));
+        Assert.Equal(first + 1, TakeNewFrame(feed).Sequence);
+        Pass(SyntheticCameraFeed.Period - TimeSpan.FromMilliseconds(1));
+        Assert.False(feed.HasNewFrame);
+        Pass(TimeSpan.FromMilliseconds(1));
+        Assert.Equal(first + 2, TakeNewFrame(feed).Sequence);
+    }
+
+    // On the system's clock the pictures come by themselves, nobody taking them or moving the clock.
+    [Fact]
+    public void OnTheSystemClockPicturesKeepComing()
+    {
+        var clock = new SignallingClock();
+        using var feed = new SyntheticCameraFeed(64, 36, clock);
+
+        for (var picture = 0; picture < 3; picture++)
+        {
+            Assert.True(clock.Fired.Wait(TimeSpan.FromSeconds(10)), $"picture {picture + 1} did not come");
+        }
+
+        Assert.True(feed.TryTakeNewFrame(out var frame));
+        Assert.True(frame.Sequence >= 3);
     }
 
     [Fact]
     public void TheMarkerSitsInTheTopLeftCornerOnly()
     {
-        using var feed = new SyntheticCameraFeed(320, 180);
-        var frame = WaitForNewFrame(feed);
+        using var feed = new SyntheticCameraFeed(320, 180, time);
+        var frame = TakeNewFrame(feed);
 
         // Points on the R's stem, and the same points mirrored left–right and top–bottom.
         var stemX = (int)(180 * (SyntheticPicture.MarginFraction + SyntheticPicture.TileFraction * 0.2f));
@@ -53,12 +89,15 @@ public class SyntheticCameraFeedTests
     [Fact]
     public void TakingTwiceWithoutANewFrameReturnsFalseAndTheSameFrame()
     {
-        using var feed = new SyntheticCameraFeed(64, 36);
-        WaitForNewFrame(feed);
+        using var feed = new SyntheticCameraFeed(64, 36, time);
+        TakeNewFrame(feed);
+        Pass(TimeSpan.FromMilliseconds(100));
+        Assert.True(feed.TryTakeNewFrame(out var last));
 
-        // A frame may land between the wait and the stop; once stopped, nothing new comes.
         feed.Dispose();
-        feed.TryTakeNewFrame(out var last);
+        Pass(TimeSpan.FromSeconds(1));
+
+        Assert.False(feed.HasNewFrame);
         Assert.False(feed.TryTakeNewFrame(out var again));
         Assert.Same(last, again);
     }
@@ -69,20 +108,19 @@ public class SyntheticCameraFeedTests
         return r > 180 && g < 80 && b < 80;
     }
 
-    private static RgbaFrame WaitForNewFrame(SyntheticCameraFeed feed)
+    // A millisecond at a time, so that the feed's timer fires at each of its own times.
+    private void Pass(TimeSpan span)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < deadline)
+        for (var left = span; left > TimeSpan.Zero; left -= TimeSpan.FromMilliseconds(1))
         {
-            if (feed.TryTakeNewFrame(out var frame))
-            {
-                return frame;
-            }
-
-            Thread.Sleep(5);
+            time.Advance(left < TimeSpan.FromMilliseconds(1) ? left : TimeSpan.FromMilliseconds(1));
         }
+    }
 
-        throw new TimeoutException("no synthetic frame within 10 s");
+    private static RgbaFrame TakeNewFrame(SyntheticCameraFeed feed)
+    {
+        Assert.True(feed.TryTakeNewFrame(out var frame), "no new picture");
+        return frame;
     }
 
     private static RgbaFrame Copy(RgbaFrame frame)
@@ -90,5 +128,14 @@ public class SyntheticCameraFeedTests
         var copy = new RgbaFrame(frame.Width, frame.Height) { Sequence = frame.Sequence };
         frame.Pixels.CopyTo(copy.Pixels, 0);
         return copy;
+    }
+
+    /// <summary>The system's clock, telling each time one of its timers has run.</summary>
+    private sealed class SignallingClock : TimeProvider
+    {
+        public SemaphoreSlim Fired { get; } = new(0);
+
+        public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+            base.CreateTimer(s => { callback(s); Fired.Release(); }, state, dueTime, period);
     }
 }

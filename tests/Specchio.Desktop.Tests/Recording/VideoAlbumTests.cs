@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using Specchio.App;
 using Specchio.Desktop.Cli;
 using Specchio.Desktop.Gallery;
@@ -60,7 +61,8 @@ public class VideoAlbumTests
     public void ARecordingLeftByAKilledRunIsNamedAtTheNextStartUnlessItIsEmptyOrStillHeld()
     {
         var album = Path.Combine(DesktopWindowFixture.TemporaryFolder(), ControllerLivello.Album);
-        var old = DateTime.UtcNow - TimeSpan.FromMinutes(5);
+        var time = new FakeTimeProvider();
+        var old = time.GetUtcNow().UtcDateTime - TimeSpan.FromMinutes(5);
         string left, empty, held;
         using (var file = VideoAlbum.CreateTemporary(album, ".avi", out left))
         {
@@ -76,7 +78,7 @@ public class VideoAlbumTests
             File.SetLastWriteTimeUtc(path, old);
         }
 
-        Assert.Equal(1, VideoAlbum.RecoverLeftovers(album, ControllerLivello.SchemaVideo));
+        Assert.Equal(1, VideoAlbum.RecoverLeftovers(album, ControllerLivello.SchemaVideo, time));
 
         Assert.True(File.Exists(Path.Combine(album, "My video 1.avi")));
         Assert.False(File.Exists(empty));
