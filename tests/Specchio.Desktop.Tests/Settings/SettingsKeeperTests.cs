@@ -1,3 +1,4 @@
+using Microsoft.Extensions.Time.Testing;
 using System.Text.Json;
 using Specchio.App;
 using Specchio.Desktop.Cli;
@@ -74,7 +75,8 @@ public class SettingsKeeperTests
         using var temp = new TempFolder();
         var path = temp.Combine("settings.json");
         var impostazioni = new Impostazioni();
-        var keeper = new SettingsKeeper(path, new UserSettings());
+        var time = new FakeTimeProvider();
+        var keeper = new SettingsKeeper(path, new UserSettings(), time: time);
         keeper.Show(Observed(impostazioni));
 
         for (var luce = 1; luce <= 3; luce++)
@@ -84,9 +86,21 @@ public class SettingsKeeperTests
         }
 
         Assert.Equal(1, keeper.Writes);
-        keeper.Flush();
+        Assert.Equal(1, FileAt(path).GetProperty("lightRing").GetInt32());
+        time.Advance(SettingsKeeper.WriteGap - TimeSpan.FromMilliseconds(1));
+        keeper.Show(Observed(impostazioni));
+        Assert.Equal(1, keeper.Writes);
+        time.Advance(TimeSpan.FromMilliseconds(1));
+        keeper.Show(Observed(impostazioni));
         Assert.Equal(2, keeper.Writes);
         Assert.Equal(3, FileAt(path).GetProperty("lightRing").GetInt32());
+
+        impostazioni.Luce = 0;
+        keeper.Show(Observed(impostazioni));
+        Assert.Equal(2, keeper.Writes);
+        keeper.Flush();
+        Assert.Equal(3, keeper.Writes);
+        Assert.Equal(0, FileAt(path).GetProperty("lightRing").GetInt32());
     }
 
     [Fact]
