@@ -10,8 +10,6 @@ namespace Orzibo.Toolkit;
 public abstract class Singleton<T> : ScriptComponent
     where T : Singleton<T>
 {
-    private static T? instance;
-
     /// <summary>Set in the scene data; the base does not read it.</summary>
     public bool canInstantiate;
 
@@ -23,10 +21,10 @@ public abstract class Singleton<T> : ScriptComponent
     {
         get
         {
-            if (!SingletonRegistro.Registrata(instance))
+            var instance = SingletonRegistro<T>.Registrata();
+            if (instance is null)
             {
                 Log.Warning("Singleton non trovato! Proseguo comunque.");
-                return null;
             }
 
             return instance;
@@ -42,7 +40,7 @@ public abstract class Singleton<T> : ScriptComponent
     {
         if (this is T self)
         {
-            SingletonRegistro.Sveglia(ref instance, self);
+            SingletonRegistro<T>.Sveglia(self);
         }
     }
 }

@@ -11,22 +11,19 @@ namespace Orzibo.Toolkit;
 public abstract class SingletonIstanziabile<T> : ScriptComponent
     where T : SingletonIstanziabile<T>, new()
 {
-    private static T? instance;
-
     /// <summary>Set in the scene data; the base does not read it.</summary>
     public bool canInstantiate;
 
     /// <summary>
-    /// The registered instance. On first use, or once the previous instance has been destroyed (or
-    /// belongs to a runtime that is no longer the current one),
-    /// logs its creation line, then takes the first active component of type
+    /// The current runtime's registered instance. On first use in a runtime, or once its instance has
+    /// been destroyed, logs its creation line, then takes the first active component of type
     /// <typeparamref name="T"/> in the loaded scenes or creates one.
     /// </summary>
     public static T Instance
     {
         get
         {
-            if (SingletonRegistro.Registrata(instance))
+            if (SingletonRegistro<T>.Registrata() is { } instance)
             {
                 return instance;
             }
@@ -34,13 +31,17 @@ public abstract class SingletonIstanziabile<T> : ScriptComponent
             // Written before the search, so also when the search then finds a component.
             Log.Info("SINGLETON: " + typeof(T).Name + " creato!");
             instance = Host.Runtime.FindFirstActive<T>();
-            if (!instance.IsAlive())
+            if (instance.IsAlive())
             {
-                // The wake hook registers the component while it is being added.
-                instance = new SceneObject(typeof(T).Name).AddComponent<T>();
+                SingletonRegistro<T>.Registra(instance);
+                return instance;
             }
 
-            return instance!;
+            // The wake hook registers the component while it is being added; an override that
+            // skips the base hook still gets it handed out.
+            instance = new SceneObject(typeof(T).Name).AddComponent<T>();
+            SingletonRegistro<T>.Registra(instance);
+            return instance;
         }
     }
 
@@ -53,7 +54,7 @@ public abstract class SingletonIstanziabile<T> : ScriptComponent
     {
         if (this is T self)
         {
-            SingletonRegistro.Sveglia(ref instance, self);
+            SingletonRegistro<T>.Sveglia(self);
         }
     }
 }

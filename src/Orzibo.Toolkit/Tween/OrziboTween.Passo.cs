@@ -49,7 +49,7 @@ public sealed partial class OrziboTween
 
     private bool Cammina()
     {
-        var epoca = HostObject.DestroyedCount;
+        var epoca = SceneObject.Runtime.DestroyedCount;
         var scalato = deltaTime;
         var nonScalato = unscaledDeltaTime;
         for (; cursore < Fisici; cursore++)
@@ -82,7 +82,7 @@ public sealed partial class OrziboTween
             PassoCompleto(tween, epoca, vivoNoto);
 
             // Callbacks may have destroyed objects, grown the arrays or changed the frame times.
-            epoca = HostObject.DestroyedCount;
+            epoca = SceneObject.Runtime.DestroyedCount;
             scalato = deltaTime;
             nonScalato = unscaledDeltaTime;
         }
@@ -94,7 +94,7 @@ public sealed partial class OrziboTween
     // using up a pending skip as the index walk would.
     private bool CamminaFissi()
     {
-        var epoca = HostObject.DestroyedCount;
+        var epoca = SceneObject.Runtime.DestroyedCount;
         for (var prossimo = fissi.Dopo(cursore); prossimo >= 0; prossimo = fissi.Dopo(cursore))
         {
             var saltato = false;
@@ -111,7 +111,7 @@ public sealed partial class OrziboTween
             if (!saltato)
             {
                 PassoCompleto(voci[prossimo]!, epoca, caldi[prossimo].epoca == epoca);
-                epoca = HostObject.DestroyedCount;
+                epoca = SceneObject.Runtime.DestroyedCount;
             }
         }
 

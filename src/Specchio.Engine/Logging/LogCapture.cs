@@ -1,6 +1,8 @@
 namespace Specchio.Engine;
 
-/// <summary>Records the log lines written while it is open; obtained from <see cref="Log.Capture"/>.</summary>
+/// <summary>
+/// Records the log lines its flow writes while it is open; obtained from <see cref="Log.Capture"/>.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<LogEntry> entries = [];
@@ -46,7 +48,10 @@ public sealed class LogCapture : ILogSink, IDisposable
     {
         lock (entries)
         {
-            entries.Add(entry);
+            if (!disposed)
+            {
+                entries.Add(entry);
+            }
         }
     }
 
@@ -58,7 +63,11 @@ public sealed class LogCapture : ILogSink, IDisposable
             return;
         }
 
-        disposed = true;
-        Log.RemoveSink(this);
+        lock (entries)
+        {
+            disposed = true;
+        }
+
+        Log.EndCapture(this);
     }
 }

@@ -3,39 +3,58 @@ using System.Collections.Concurrent;
 namespace Specchio.Engine;
 
 /// <summary>
-/// The one thread that runs the work frames leave for after they are shown, item after item. It is
-/// started with the first runtime, so no frame ever waits for a thread to be made.
+/// A runtime's thread for the work its frames leave for after they are shown, item after item. Each
+/// item runs in the execution context it was left in, so it sees that flow's current runtime and log
+/// captures.
 /// </summary>
-internal static class AfterFrameWorker
+internal sealed class AfterFrameWorker
 {
-    private static readonly BlockingCollection<Action> Queue = Start();
+    private readonly BlockingCollection<(Action Work, ExecutionContext? Context)> queue = [];
+    private readonly Thread thread;
 
-    /// <summary>Makes sure the thread runs; its first touch creates it.</summary>
-    public static void EnsureStarted() => _ = Queue;
-
-    /// <summary>Hands work to the thread; it runs after everything handed before.</summary>
-    public static void Run(Action work) => Queue.Add(work);
-
-    private static BlockingCollection<Action> Start()
+    public AfterFrameWorker()
     {
-        var queue = new BlockingCollection<Action>();
-        var thread = new Thread(() => Drain(queue)) { IsBackground = true, Name = "After-frame work" };
+        thread = new Thread(Drain) { IsBackground = true, Name = "After-frame work" };
         thread.Start();
-        return queue;
     }
 
-    // Whatever one item throws ends that item only: the thread serves every runtime of the process.
-    private static void Drain(BlockingCollection<Action> queue)
+    /// <summary>Hands work to the thread; it runs after everything handed before.</summary>
+    public void Run(Action work) => queue.Add((work, ExecutionContext.Capture()));
+
+    /// <summary>Lets the work handed so far finish, then ends the thread.</summary>
+    public void Finish()
     {
-        foreach (var work in queue.GetConsumingEnumerable())
+        queue.CompleteAdding();
+        if (Thread.CurrentThread != thread)
         {
-            try
+            thread.Join();
+        }
+    }
+
+    /// <summary>Runs one item on the calling thread; whatever it throws ends that item only, with an error line.</summary>
+    public static void RunOne(Action work)
+    {
+        try
+        {
+            work();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Work left for after a frame failed: {e.Message}", e);
+        }
+    }
+
+    private void Drain()
+    {
+        foreach (var (work, context) in queue.GetConsumingEnumerable())
+        {
+            if (context is null)
             {
-                work();
+                RunOne(work);
             }
-            catch (Exception e)
+            else
             {
-                Log.Error($"Work left for after a frame failed: {e.Message}", e);
+                ExecutionContext.Run(context, static state => RunOne((Action)state!), work);
             }
         }
     }

@@ -10,6 +10,13 @@ public sealed partial class HostRuntime
     private readonly ObjectNameIndex names = new();
     private long nextCreationIndex;
     private long destroyedAtCompaction;
+    private long destroyedCount;
+
+    /// <summary>
+    /// How many of this runtime's objects it has destroyed so far. While it stays the same, none of
+    /// them has started to compare as none, so a liveness test made earlier still holds.
+    /// </summary>
+    public long DestroyedCount => Volatile.Read(ref destroyedCount);
 
     /// <summary>
     /// The first active-and-enabled component of type <typeparamref name="T"/> in the loaded scenes
@@ -250,6 +257,8 @@ public sealed partial class HostRuntime
         component.SceneObject.DetachComponent(component);
     }
 
+    internal void CountDestroyed() => Interlocked.Increment(ref destroyedCount);
+
     /// <summary>Tasks that the component's own teardown hooks started end with it.</summary>
     private static void MarkDestroyed(Component component)
     {
@@ -271,7 +280,7 @@ public sealed partial class HostRuntime
     // A frame without a destroy leaves the registries as they are.
     private void CompactRegistries()
     {
-        var destroyed = HostObject.DestroyedCount;
+        var destroyed = DestroyedCount;
         if (destroyed == destroyedAtCompaction)
         {
             return;

@@ -2,7 +2,7 @@ namespace Specchio.Engine;
 
 /// <summary>
 /// The host engine: scenes, objects, the frame loop and the platform services. One runtime is
-/// current at a time (<see cref="Current"/>); disposing it destroys every object.
+/// current at a time in each flow (<see cref="Current"/>); disposing it destroys every object.
 /// </summary>
 public sealed partial class HostRuntime : IDisposable
 {
@@ -28,11 +28,22 @@ public sealed partial class HostRuntime : IDisposable
         Tasks = new TaskScheduler(this);
         Pointer = new UiPointerRouter(this);
         presentsFrames = options.PresentsFrames;
-        AfterFrameWorker.EnsureStarted();
     }
 
-    /// <summary>The runtime that <see cref="Host"/> and new scene objects use; none before the first is created.</summary>
-    public static HostRuntime? Current { get; private set; }
+    // Per flow, so that runtimes made side by side (tests running in parallel) each stay current
+    // for the code that made them.
+    private static readonly AsyncLocal<HostRuntime?> CurrentInFlow = new();
+
+    /// <summary>
+    /// The runtime that <see cref="Host"/> and new scene objects use: the last one created by this
+    /// flow (the calling code and the tasks, threads and after-frame work it started since) and not
+    /// yet disposed; none before.
+    /// </summary>
+    public static HostRuntime? Current
+    {
+        get => CurrentInFlow.Value;
+        private set => CurrentInFlow.Value = value;
+    }
 
     /// <summary>The clock.</summary>
     public HostTime Time { get; }
@@ -115,8 +126,10 @@ public sealed partial class HostRuntime : IDisposable
         Scenes.UnloadAll();
         CompactRegistries();
 
-        // Work left for after the last frame may hold what others wait for: it still runs.
+        // Work left for after the last frame may hold what others wait for: it still runs, and has
+        // run once Dispose returns.
         FrameShown();
+        FinishAfterFrameWork();
         if (Current == this)
         {
             Current = null;

@@ -27,6 +27,9 @@ public abstract class Component : HostObject
 
     internal long CreationIndex { get; set; }
 
+    /// <inheritdoc />
+    internal override HostRuntime? OwnerRuntime => owner?.Runtime;
+
     /// <summary>The first component of type <typeparamref name="T"/> on the same scene object, or none.</summary>
     public T? GetComponent<T>()
         where T : class => owner?.GetComponent<T>();

@@ -6,8 +6,6 @@ public abstract class HostObject
     /// <summary>The object's name.</summary>
     public abstract string Name { get; set; }
 
-    private static long destroyedCount;
-
     /// <summary>True once the host has destroyed the object; it then compares as none.</summary>
     public bool IsDestroyed
     {
@@ -16,18 +14,15 @@ public abstract class HostObject
         {
             if (value && !field)
             {
-                Interlocked.Increment(ref destroyedCount);
+                OwnerRuntime?.CountDestroyed();
             }
 
             field = value;
         }
     }
 
-    /// <summary>
-    /// How many objects the host has destroyed so far, in every runtime. While it stays the same,
-    /// no object has started to compare as none, so a liveness test made earlier still holds.
-    /// </summary>
-    public static long DestroyedCount => Volatile.Read(ref destroyedCount);
+    /// <summary>The runtime the object belongs to; none for a component not yet attached.</summary>
+    internal abstract HostRuntime? OwnerRuntime { get; }
 
     internal bool DestroyPending { get; set; }
 

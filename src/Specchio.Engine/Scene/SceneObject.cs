@@ -55,6 +55,9 @@ public sealed partial class SceneObject : HostObject
 
     internal long CreationIndex { get; set; }
 
+    /// <inheritdoc />
+    internal override HostRuntime? OwnerRuntime => Runtime;
+
     /// <summary>The scene whose root list holds this object, if any.</summary>
     internal Scene? RootOf { get; set; }
 

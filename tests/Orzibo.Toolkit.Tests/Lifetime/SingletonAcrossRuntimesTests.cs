@@ -1,4 +1,5 @@
 using Specchio.Engine;
+using Specchio.Testing;
 
 namespace Orzibo.Toolkit.Tests.Lifetime;
 
@@ -60,6 +61,31 @@ public sealed class SingletonAcrossRuntimesTests
         Assert.True(secondo.IsAlive());
         Assert.Same(secondo, ProvaSemplice.Instance);
         Assert.Equal(["Singleton non trovato! Proseguo comunque."], log.Texts(LogLevel.Warning));
+    }
+
+    // A runtime made by a test running alongside has singletons of its own and leaves this one's be.
+    [Fact]
+    public void RuntimesSideBySideEachKeepTheirOwnInstances()
+    {
+        using var mio = HostRuntime.Create();
+        var mioGestore = OrziboTween.Instance;
+        var mioSemplice = new SceneObject("Mio").AddComponent<ProvaSemplice>();
+        using var log = Log.Capture();
+
+        var loro = SeparateFlow.Run(() =>
+        {
+            var runtime = HostRuntime.Create();
+            var semplice = new SceneObject("Loro").AddComponent<ProvaSemplice>();
+            return (runtime, gestore: OrziboTween.Instance, semplice, trovato: ProvaSemplice.Instance);
+        });
+        using var altro = loro.runtime;
+
+        Assert.Same(loro.semplice, loro.trovato);
+        Assert.True(loro.semplice.IsAlive());
+        Assert.NotSame(mioGestore, loro.gestore);
+        Assert.Same(mioGestore, OrziboTween.Instance);
+        Assert.Same(mioSemplice, ProvaSemplice.Instance);
+        Assert.Empty(log.Entries);
     }
 
     private sealed class ProvaSemplice : Singleton<ProvaSemplice>;

@@ -1,3 +1,5 @@
+using Specchio.Testing;
+
 namespace Specchio.Engine.Tests.Logging;
 
 public sealed class LogTests
@@ -53,6 +55,45 @@ public sealed class LogTests
         Assert.Equal(["due"], capture.Texts(LogLevel.Info));
     }
 
+    // Tests run side by side: each capture keeps the lines of its own flow, those of tasks and
+    // threads that flow starts included, and none of another's.
+    [Fact]
+    public async Task CaptureRecordsItsOwnFlowsLinesOnly()
+    {
+        using var mine = Log.Capture();
+        var theirs = SeparateFlow.Run(() =>
+        {
+            using var capture = Log.Capture();
+            Log.Info("loro");
+            return capture;
+        });
+
+        Log.Info("mia");
+        await Task.Run(() => Log.Info("dal mio task"));
+        var thread = new Thread(() => Log.Info("dal mio thread"));
+        thread.Start();
+        thread.Join();
+
+        Assert.Equal(["mia", "dal mio task", "dal mio thread"], mine.Texts(LogLevel.Info));
+        Assert.Equal(["loro"], theirs.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void ASinkReceivesTheLinesOfEveryFlow()
+    {
+        var sink = new RecordingSink();
+        Log.AddSink(sink);
+        try
+        {
+            SeparateFlow.Run(() => Log.Warning("da un altro flusso"));
+            Assert.Contains(new LogEntry(LogLevel.Warning, "da un altro flusso"), sink.Entries);
+        }
+        finally
+        {
+            Log.RemoveSink(sink);
+        }
+    }
+
     [Fact]
     public void FailingSinkDoesNotReachTheCallerNorOtherSinks()
     {
@@ -68,6 +109,13 @@ public sealed class LogTests
         {
             Log.RemoveSink(faulty);
         }
+    }
+
+    private sealed class RecordingSink : ILogSink
+    {
+        public System.Collections.Concurrent.ConcurrentQueue<LogEntry> Entries { get; } = new();
+
+        public void Write(LogEntry entry) => Entries.Enqueue(entry);
     }
 
     private sealed class ThrowingSink : ILogSink

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Specchio.Testing;
 
 namespace Specchio.Engine.Tests.Loop;
 
@@ -57,7 +58,58 @@ public sealed class AfterFrameTests
 
         host.Dispose();
 
-        Assert.True(started.Wait(Patience));
+        Assert.True(started.IsSet);
+    }
+
+    // The work sees what the code that left it sees: its runtime as the current one, its log captures.
+    [Fact]
+    public void WorkRunsOnTheRuntimesOwnThreadInTheFlowThatLeftIt()
+    {
+        var host = HostRuntime.Create(new HostOptions { PresentsFrames = true });
+        using var log = Log.Capture();
+        HostRuntime? seen = null;
+        Thread? thread = null;
+        host.StartAfterFrame(() =>
+        {
+            seen = HostRuntime.Current;
+            thread = Thread.CurrentThread;
+            Log.Info("dopo il frame");
+        });
+
+        host.FrameShown();
+        host.Dispose();
+
+        Assert.Same(host, seen);
+        Assert.NotSame(Thread.CurrentThread, thread);
+        Assert.False(thread!.IsAlive);
+        Assert.Equal(["dopo il frame"], log.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void ARuntimesStuckWorkDoesNotHoldAnotherRuntimesWork()
+    {
+        using var release = new ManualResetEventSlim();
+        using var otherDone = new ManualResetEventSlim();
+        var stuck = SeparateFlow.Run(() =>
+        {
+            var runtime = HostRuntime.Create(new HostOptions { PresentsFrames = true });
+            runtime.StartAfterFrame(() => release.Wait());
+            runtime.FrameShown();
+            return runtime;
+        });
+        try
+        {
+            using var host = HostRuntime.Create(new HostOptions { PresentsFrames = true });
+            host.StartAfterFrame(otherDone.Set);
+            host.FrameShown();
+
+            Assert.True(otherDone.Wait(Patience));
+        }
+        finally
+        {
+            release.Set();
+            stuck.Dispose();
+        }
     }
 
     private static System.Collections.IEnumerator LeaveWork(HostRuntime host, ManualResetEventSlim started, Action checkStillWaiting)

@@ -13,14 +13,30 @@ public sealed class RegistryTests : IDisposable
         var gone = new SceneObject("gone").AddComponent<CanvasGroup>();
         host.Step(0.01f);
         host.Step(0.01f);
-        var before = HostObject.DestroyedCount;
+        var before = host.DestroyedCount;
 
         gone.SceneObject.Destroy();
         host.Step(0.01f);
 
-        Assert.True(HostObject.DestroyedCount > before);
+        Assert.True(host.DestroyedCount > before);
         Assert.Equal([kept], host.FindAll<CanvasGroup>(includeInactive: true));
         Assert.Null(SceneObject.Find("gone"));
+    }
+
+    [Fact]
+    public void ObjectsDestroyedByAnotherRuntimeLeaveThisOnesCountAsItWas()
+    {
+        var mine = new SceneObject("mine");
+        var before = host.DestroyedCount;
+        using (var other = HostRuntime.Create())
+        {
+            new SceneObject("theirs").Destroy();
+            other.Step(0.01f);
+            Assert.True(other.DestroyedCount > 0);
+        }
+
+        Assert.Equal(before, host.DestroyedCount);
+        Assert.True(mine.IsAlive());
     }
 
     [Fact]
