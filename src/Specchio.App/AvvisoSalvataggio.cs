@@ -37,12 +37,13 @@ public class AvvisoSalvataggio : ScriptComponent
     public bool IsFallito { get; private set; }
 
     /// <summary>
-    /// Tells that <paramref name="file"/> was saved, into which folder when known, and whether it was
-    /// saved with the left–right flip undone.
+    /// Tells that <paramref name="file"/> was saved, into which folder when known, whether it was
+    /// saved with the left–right flip undone, and its pixel size when given (one other than the window's).
     /// </summary>
-    public void Riuscito(string file, string? cartella, bool nonSpecchiata = false)
+    public void Riuscito(string file, string? cartella, bool nonSpecchiata = false, (int Larghezza, int Altezza)? dimensione = null)
     {
-        Scrivi(false, Testi.Get(nonSpecchiata ? "Salvato.NonSpecchiata" : "Salvato.Testo"), cartella is null ? file : Testi.Format("Salvato.Dove", file, cartella));
+        var nome = dimensione is var (larghezza, altezza) ? Testi.Format("Salvato.Dimensione", file, larghezza, altezza) : file;
+        Scrivi(false, Testi.Get(nonSpecchiata ? "Salvato.NonSpecchiata" : "Salvato.Testo"), cartella is null ? nome : Testi.Format("Salvato.Dove", nome, cartella));
     }
 
     /// <summary>Tells that the photo was not saved and why.</summary>

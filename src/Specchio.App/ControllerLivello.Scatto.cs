@@ -102,15 +102,16 @@ public partial class ControllerLivello
 
         yield return WaitEndOfFrame.Instance;
 
-        var larghezza = Host.Screen.Width;
-        var altezza = Host.Screen.Height;
-        var immagine = new RgbImage(larghezza, altezza, mipmaps: false);
-        immagine.ReadScreen(new RectInt(0, 0, larghezza, altezza), 0, 0);
+        var immagine = Fotografa();
         var nonSpecchiata = SalvaNonSpecchiata;
         if (nonSpecchiata)
         {
-            RigheSpecchiate.Ribalta(immagine.Pixels, larghezza, altezza);
+            RigheSpecchiate.Ribalta(immagine.Pixels, immagine.Width, immagine.Height);
         }
+
+        (int, int)? dimensione = (immagine.Width, immagine.Height) != (Host.Screen.Width, Host.Screen.Height)
+            ? (immagine.Width, immagine.Height)
+            : null;
 
         immagine.Apply();
 
@@ -118,7 +119,7 @@ public partial class ControllerLivello
         // The thumbnail is made once this frame is on screen, so the frame only reads it.
         var miniatura = new MiniaturaInArrivo(immagine, LatoMiniatura, Host.Runtime.StartAfterFrame);
         var risultato = Host.Platform.Gallery.SaveImage(immagine, Album, impostazioni.SchemaNome,
-            (salvata, testo) => MostraEsito(salvata, testo, miniatura, nonSpecchiata));
+            (salvata, testo) => MostraEsito(salvata, testo, miniatura, nonSpecchiata, dimensione));
         Log.Info("Permission result: " + risultato);
 
         StartTask(AttivaSalvatoTask());
@@ -142,6 +143,28 @@ public partial class ControllerLivello
         }
     }
 
+    // The photo's pixels: at the camera frame's size, drawn off the screen, when so chosen and the
+    // platform can; otherwise (and by default) the frame as the window shows it.
+    private RgbImage Fotografa()
+    {
+        if (impostazioni.Dimensione == DimensioneFoto.Fotocamera && Host.Platform.ScreenCapture.CameraFrameSize is var (larghezzaVista, altezzaVista))
+        {
+            var vista = new RgbImage(larghezzaVista, altezzaVista, mipmaps: false);
+            if (vista.DrawView())
+            {
+                return vista;
+            }
+
+            vista.Dispose();
+        }
+
+        var larghezza = Host.Screen.Width;
+        var altezza = Host.Screen.Height;
+        var immagine = new RgbImage(larghezza, altezza, mipmaps: false);
+        immagine.ReadScreen(new RectInt(0, 0, larghezza, altezza), 0, 0);
+        return immagine;
+    }
+
     // One of the controller's operations, though nothing calls it: the snapshot task starts the
     // notice task itself.
     private void AttivaSalvato() => StartTask(AttivaSalvatoTask());
@@ -153,7 +176,7 @@ public partial class ControllerLivello
     }
 
     // The gallery's answer, on the main thread: the notice tells what really happened.
-    private void MostraEsito(bool salvata, string testo, MiniaturaInArrivo miniatura, bool nonSpecchiata)
+    private void MostraEsito(bool salvata, string testo, MiniaturaInArrivo miniatura, bool nonSpecchiata, (int, int)? dimensione)
     {
         if (!this.IsAlive() || !salvata || !anteprima.IsAlive())
         {
@@ -168,7 +191,7 @@ public partial class ControllerLivello
         var cartella = Host.Platform.Gallery.AlbumLocation(Album);
         if (salvata)
         {
-            Avvisa(a => a.Riuscito(Path.GetFileName(testo), cartella, nonSpecchiata));
+            Avvisa(a => a.Riuscito(Path.GetFileName(testo), cartella, nonSpecchiata, dimensione));
             if (anteprima.IsAlive())
             {
                 // Made long since by the time a photo is written; only a gallery that answers at once makes it here.

@@ -48,6 +48,7 @@ internal sealed partial class DesktopHost : IDisposable
     private readonly Func<bool> savesUnmirrored;
     private readonly VideoRecorder recorder;
     private readonly ReadBack readDrawn;
+    private readonly OffscreenView offscreen;
     private string? lastCamera;
     private long frameStart;
     private bool disposed;
@@ -82,13 +83,14 @@ internal sealed partial class DesktopHost : IDisposable
         savesUnmirrored = SavesUnmirrored;
         pendingWork.Add(gallery);
         pendingWork.Add(recorder);
+        var capture = new FrameCapture(frame);
         Runtime = HostRuntime.Create(new HostOptions
         {
             PresentsFrames = true,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
             CameraFeed = camera,
-            ScreenCapture = new FrameCapture(frame),
+            ScreenCapture = capture,
             Gallery = gallery,
             WebRequests = new HttpWebRequestService(),
             Accelerometer = accelerometer,
@@ -96,6 +98,8 @@ internal sealed partial class DesktopHost : IDisposable
             Videos = recorder,
         });
         renderer = new SceneRenderer(Runtime, camera, font) { AfterWorld = CaptureVideoFrame };
+        offscreen = new OffscreenView(renderer, camera.Texture);
+        capture.View = offscreen;
         JitWarmUp.StartOnce();
         chrome = new HostChrome(font, time);
         Runtime.Draw = DrawFrame;
@@ -269,6 +273,7 @@ internal sealed partial class DesktopHost : IDisposable
         camera.Dispose();
         sleepInhibitor.Dispose();
         input.Dispose();
+        offscreen.Dispose();
         renderer.Dispose();
         font.Dispose();
         (sounds as IDisposable)?.Dispose();

@@ -1,7 +1,7 @@
 namespace Specchio.App;
 
 /// <summary>
-/// The user's choices that the mirror screen reads and changes: the photo's format and way round, the
+/// The user's choices that the mirror screen reads and changes: the photo's format, way round and size, the
 /// self-timer, the light ring, the flips, the picture's settings and the window's manner. The desktop fills them in before the
 /// scenes load, hands them to the scene builder and keeps them between runs; <see cref="Versione"/>
 /// moves with every change, so a change shows without comparing. Read and written on the main thread.
@@ -10,6 +10,7 @@ public sealed class Impostazioni
 {
     private FormatoFoto formato;
     private FotoSalvata salvata;
+    private DimensioneFoto dimensione;
     private int autoscatto;
     private int luce;
     private bool specchioOrizzontale;
@@ -27,6 +28,9 @@ public sealed class Impostazioni
 
     /// <summary>Whether snapshots are saved as seen or with the left–right flip undone.</summary>
     public FotoSalvata Salvata { get => salvata; set => Cambia(ref salvata, value); }
+
+    /// <summary>Whether snapshots have the window's size or the camera frame's.</summary>
+    public DimensioneFoto Dimensione { get => dimensione; set => Cambia(ref dimensione, value); }
 
     /// <summary>The self-timer's seconds, one of <see cref="Autoscatto.Durate"/>; others read as off.</summary>
     public int Autoscatto { get => autoscatto; set => Cambia(ref autoscatto, value); }

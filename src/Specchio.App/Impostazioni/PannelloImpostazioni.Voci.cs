@@ -21,6 +21,7 @@ public partial class PannelloImpostazioni
             VoceImpostazioni.Modo => Host.CameraLayer.CurrentMode is { } modo ? Modi.Etichetta(modo) : Testi.Get("Impostazioni.NessunModo"),
             VoceImpostazioni.Formato => scelte.Formato == FormatoFoto.Jpeg ? "JPEG" : "PNG",
             VoceImpostazioni.Salvata => Testi.Get(scelte.Salvata == FotoSalvata.ComeFotocamera ? "Impostazioni.ComeFotocamera" : "Impostazioni.ComeVista"),
+            VoceImpostazioni.Dimensione => Testi.Get(scelte.Dimensione == DimensioneFoto.Fotocamera ? "Impostazioni.DellaFotocamera" : "Impostazioni.DellaFinestra"),
             VoceImpostazioni.Autoscatto => scelte.Autoscatto == 0 ? Testi.Get("Impostazioni.Spento") : Testi.Format("Impostazioni.Secondi", scelte.Autoscatto),
             VoceImpostazioni.Suono => Testi.Get(Host.Platform.Sounds.Muted ? "Impostazioni.Spento" : "Impostazioni.Acceso"),
             VoceImpostazioni.Lingua => NomeLingua(scelte.LinguaScelta ?? Testi.Lingua),
@@ -53,6 +54,9 @@ public partial class PannelloImpostazioni
                 break;
             case VoceImpostazioni.Salvata:
                 scelte.Salvata = scelte.Salvata == FotoSalvata.ComeVista ? FotoSalvata.ComeFotocamera : FotoSalvata.ComeVista;
+                break;
+            case VoceImpostazioni.Dimensione:
+                scelte.Dimensione = scelte.Dimensione == DimensioneFoto.Finestra ? DimensioneFoto.Fotocamera : DimensioneFoto.Finestra;
                 break;
             case VoceImpostazioni.Autoscatto when autoscatto.IsAlive():
                 var durate = Autoscatto.Durate;

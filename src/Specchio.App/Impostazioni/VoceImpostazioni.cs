@@ -15,6 +15,9 @@ public enum VoceImpostazioni
     /// <summary>As seen, or as the camera sees.</summary>
     Salvata,
 
+    /// <summary>The window's size, or the camera frame's.</summary>
+    Dimensione,
+
     /// <summary>The self-timer's time.</summary>
     Autoscatto,
 

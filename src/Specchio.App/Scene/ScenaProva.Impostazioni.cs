@@ -10,7 +10,8 @@ internal static partial class ScenaProva
     // The texts of the settings rows, in the order of VoceImpostazioni.
     private static readonly string[] RigheImpostazioni =
     [
-        "Impostazioni.Fotocamera", "Impostazioni.Modo", "Impostazioni.Formato", "Impostazioni.Salvata", "Impostazioni.Autoscatto", "Impostazioni.Suono",
+        "Impostazioni.Fotocamera", "Impostazioni.Modo", "Impostazioni.Formato", "Impostazioni.Salvata", "Impostazioni.Dimensione",
+        "Impostazioni.Autoscatto", "Impostazioni.Suono",
         "Impostazioni.Lingua", "Impostazioni.PrimoPiano", "Impostazioni.SenzaBordi", "Impostazioni.Album", "Impostazioni.ApriCartella",
     ];
 

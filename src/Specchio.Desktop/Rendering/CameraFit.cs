@@ -23,7 +23,12 @@ internal static class CameraFit
             : (viewHeight * aspect, viewHeight);
     }
 
-    public static void Apply(HostRuntime runtime, int imageWidth, int imageHeight)
+    /// <summary>Fits the plane to the screen.</summary>
+    public static void Apply(HostRuntime runtime, int imageWidth, int imageHeight) =>
+        Apply(runtime, imageWidth, imageHeight, runtime.Screen.Width, runtime.Screen.Height);
+
+    /// <summary>Fits the plane to a view of <paramref name="viewPixelsWide"/> × <paramref name="viewPixelsHigh"/> pixels (an off-screen one).</summary>
+    public static void Apply(HostRuntime runtime, int imageWidth, int imageHeight, int viewPixelsWide, int viewPixelsHigh)
     {
         var parent = runtime.CameraLayer.BackgroundPlane?.Transform.Parent;
         var sceneCamera = runtime.FindFirstActive<SceneCamera>();
@@ -33,7 +38,7 @@ internal static class CameraFit
         }
 
         var viewHeight = 2 * sceneCamera.OrthographicSize;
-        var viewWidth = viewHeight * runtime.Screen.Width / runtime.Screen.Height;
+        var viewWidth = viewHeight * viewPixelsWide / Math.Max(1, viewPixelsHigh);
         var (width, height) = Cover(viewWidth, viewHeight, imageWidth, imageHeight);
         parent.LocalScale = new Vec3(width, height, parent.LocalScale.Z);
     }

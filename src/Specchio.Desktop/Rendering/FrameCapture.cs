@@ -2,9 +2,16 @@ using Specchio.Engine;
 
 namespace Specchio.Desktop.Rendering;
 
-/// <summary>Screen capture from the frame just drawn.</summary>
+/// <summary>Screen capture from the frame just drawn, and the view drawn off the screen at the camera's size.</summary>
 internal sealed class FrameCapture(FrameTarget frame) : IScreenCapture
 {
+    /// <summary>What draws the view off the screen; set once the renderer exists.</summary>
+    public OffscreenView? View { get; set; }
+
+    public (int Width, int Height)? CameraFrameSize => View?.CameraFrameSize;
+
+    public bool TryDrawView(RgbImage target) => View is { } view && view.TryDrawInto(target, AfterFrame);
+
     public void ReadPixels(RectInt source, RgbImage target, int destX, int destY)
     {
         ArgumentNullException.ThrowIfNull(target);

@@ -142,26 +142,7 @@ internal sealed class FrameTarget
             return true;
         }
 
-        var (width, height) = (Width, Height);
-        var bgra = ReadBackBuffer.Rent(width * height * 4);
-        if (!WindowReadback.TryReadBgra(Origin.X, Origin.Y, width, height, Raylib.GetScreenHeight(), bgra, out var bottomFirst))
-        {
-            ReadBackBuffer.Return(bgra);
-            Read(image.Pixels);
-            return true;
-        }
-
-        later(image.FillLater(rgb =>
-        {
-            try
-            {
-                PixelRows.BgraRowsToRgb(bgra, rgb, width, height, bottomFirst);
-            }
-            finally
-            {
-                ReadBackBuffer.Return(bgra);
-            }
-        }));
+        ReadBackBuffer.ReadInto(image, Origin.X, Origin.Y, Raylib.GetScreenHeight(), later);
         return true;
     }
 

@@ -36,9 +36,26 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw()
     {
         CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height);
-        world.Draw();
+        world.Draw(runtime.Screen.Width, runtime.Screen.Height);
         AfterWorld?.Invoke();
         ui.Draw(runtime.Screen.Width, runtime.Screen.Height);
+    }
+
+    /// <summary>
+    /// Draws the world alone, framed for a bound target of <paramref name="width"/> × <paramref name="height"/>
+    /// pixels (an off-screen photo); the plane is fitted to the screen again afterwards.
+    /// </summary>
+    public void DrawWorld(int width, int height)
+    {
+        CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height, width, height);
+        try
+        {
+            world.Draw(width, height);
+        }
+        finally
+        {
+            CameraFit.Apply(runtime, camera.Texture.Width, camera.Texture.Height);
+        }
     }
 
     public void Dispose()

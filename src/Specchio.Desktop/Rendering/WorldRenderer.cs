@@ -17,8 +17,10 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
 
     public Rgba BackgroundColor() => runtime.FindFirstActive<SceneCamera>()?.BackgroundColor ?? Rgba.Black;
 
-    public void Draw()
+    /// <summary>Draws the world into a view of <paramref name="viewWidth"/> × <paramref name="viewHeight"/> pixels (the screen, or an off-screen target).</summary>
+    public void Draw(int viewWidth, int viewHeight)
     {
+        var aspect = (float)viewWidth / Math.Max(1, viewHeight);
         list.Fill(runtime, camera.Texture.HasImage);
         if (list.Items.IsEmpty)
         {
@@ -28,7 +30,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         var sceneCamera = list.Camera;
         var orthographic = sceneCamera?.Orthographic ?? true;
         var size = sceneCamera?.OrthographicSize ?? 5f;
-        var (zoom, centre) = ViewZoom(sceneCamera, orthographic, size);
+        var (zoom, centre) = ViewZoom(sceneCamera, orthographic, size, aspect);
         Raylib.BeginMode3D(new Camera3D
         {
             Position = centre,
@@ -39,7 +41,7 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
         });
         Rlgl.DisableDepthTest();
         var items = list.Items;
-        for (var i = orthographic ? HiddenBehindPlane(items, size) : 0; i < items.Length; i++)
+        for (var i = orthographic ? HiddenBehindPlane(items, size, aspect) : 0; i < items.Length; i++)
         {
             DrawItem(items[i]);
         }
@@ -48,22 +50,21 @@ internal sealed class WorldRenderer(HostRuntime runtime, CameraBackground camera
     }
 
     // The camera's magnification, and the view-space point it centres on (half-view units scaled to the view).
-    private (float Zoom, Vector3 Centre) ViewZoom(SceneCamera? sceneCamera, bool orthographic, float size)
+    private static (float Zoom, Vector3 Centre) ViewZoom(SceneCamera? sceneCamera, bool orthographic, float size, float aspect)
     {
         if (sceneCamera is null || !orthographic)
         {
             return (sceneCamera?.ViewZoom ?? 1f, Vector3.Zero);
         }
 
-        var aspect = (float)runtime.Screen.Width / Math.Max(1, runtime.Screen.Height);
         var centre = sceneCamera.ViewCentre;
         return (sceneCamera.ViewZoom, new Vector3(centre.X * size * aspect, centre.Y * size, 0f));
     }
 
     // The camera image is opaque: what lies behind a plane that fills the view never shows.
-    private int HiddenBehindPlane(ReadOnlySpan<WorldDrawList.Item> items, float size)
+    private static int HiddenBehindPlane(ReadOnlySpan<WorldDrawList.Item> items, float size, float aspect)
     {
-        var halfWidth = size * runtime.Screen.Width / Math.Max(1, runtime.Screen.Height);
+        var halfWidth = size * aspect;
         for (var i = items.Length - 1; i > 0; i--)
         {
             if (items[i].Kind == WorldDrawList.Kind.Plane && ViewCover.CoversView(items[i].ToView, halfWidth, size))

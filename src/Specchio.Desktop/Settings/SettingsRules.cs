@@ -23,6 +23,7 @@ internal static class SettingsRules
         ("windowHeight", s => s.WindowHeight is null or (>= Window.RaylibWindow.MinimumHeight and <= Camera.Resolution.MaximumSide), s => s.WindowHeight = null),
         ("photoFormat", s => s.PhotoFormat is null or "png" or "jpeg", s => s.PhotoFormat = null),
         ("savedPhoto", s => s.SavedPhoto is null or "asSeen" or "asCameraSees", s => s.SavedPhoto = null),
+        ("photoSize", s => s.PhotoSize is null or "window" or "camera", s => s.PhotoSize = null),
         ("brightness", s => Amount(s.Brightness), s => s.Brightness = null),
         ("contrast", s => Amount(s.Contrast), s => s.Contrast = null),
         ("saturation", s => Amount(s.Saturation), s => s.Saturation = null),

@@ -50,6 +50,7 @@ internal static class SettingsStartup
         {
             Formato = kept.PhotoFormat == "jpeg" ? FormatoFoto.Jpeg : FormatoFoto.Png,
             Salvata = kept.SavedPhoto == "asCameraSees" ? FotoSalvata.ComeFotocamera : FotoSalvata.ComeVista,
+            Dimensione = kept.PhotoSize == "camera" ? DimensioneFoto.Fotocamera : DimensioneFoto.Finestra,
             Autoscatto = kept.TimerSeconds ?? 0,
             Luce = kept.LightRing ?? 0,
             SpecchioOrizzontale = kept.FlipLeftRight ?? false,
@@ -89,6 +90,7 @@ internal static class SettingsStartup
             Fullscreen = fullscreen,
             PhotoFormat = impostazioni.Formato == FormatoFoto.Jpeg ? "jpeg" : "png",
             SavedPhoto = impostazioni.Salvata == FotoSalvata.ComeFotocamera ? "asCameraSees" : "asSeen",
+            PhotoSize = impostazioni.Dimensione == DimensioneFoto.Fotocamera ? "camera" : "window",
             AlwaysOnTop = impostazioni.SempreInPrimoPiano,
             Borderless = impostazioni.SenzaBordi,
             Brightness = impostazioni.Regolazioni.luminosita,

@@ -50,6 +50,9 @@ internal sealed class UserSettings
     /// <summary>"asSeen" or "asCameraSees".</summary>
     public string? SavedPhoto { get; set; }
 
+    /// <summary>"window" or "camera".</summary>
+    public string? PhotoSize { get; set; }
+
     public bool? AlwaysOnTop { get; set; }
 
     public bool? Borderless { get; set; }

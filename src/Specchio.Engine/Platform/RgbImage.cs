@@ -80,6 +80,29 @@ public sealed class RgbImage : IDisposable
         }
     }
 
+    /// <summary>
+    /// Fills the whole image with the scene camera's view drawn at its size, through the current
+    /// runtime's screen capture (<see cref="IScreenCapture.TryDrawView"/>); false, the image left as it
+    /// is, where that cannot be done.
+    /// </summary>
+    public bool DrawView()
+    {
+        if (IsDisposed || HostRuntime.Current is not { } runtime)
+        {
+            return false;
+        }
+
+        try
+        {
+            return runtime.Platform.ScreenCapture.TryDrawView(this);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Drawing the view off the screen failed: {e.Message}", e);
+            return false;
+        }
+    }
+
     /// <summary>Commits the pixels (a texture upload on a GPU host; here only counted).</summary>
     public void Apply()
     {

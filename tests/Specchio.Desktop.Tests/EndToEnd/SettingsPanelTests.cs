@@ -17,19 +17,21 @@ public class SettingsPanelTests(DesktopWindowFixture window)
         var pannello = controller.impostazioniPannello!;
         var opened = false;
 
-        // Down to the format (JPEG), the saved photo (as the camera sees), then to "always on top" and Enter.
-        // One key at a time: two presses of a key within one frame would count once.
-        var keys = new[] { "s", "Down", "Down", "Right", "Down", "Right", "Down", "Down", "Down", "Down", "Return" };
+        // Down to the format (JPEG), the saved photo (as the camera sees), the photo size (the camera's),
+        // then to "always on top" and Enter. One key at a time: two presses of a key within one frame would count once.
+        var keys = new[] { "s", "Down", "Down", "Right", "Down", "Right", "Down", "Right", "Down", "Down", "Down", "Down", "Return" };
         using var user = Xdotool.Start("sleep 0.2 " + string.Join(' ', keys.Select(k => $"key {k} sleep 0.15")) + " sleep 0.2");
         Xdotool.RunWhileBusy(host, user, () => opened |= pannello.SceneObject.ActiveSelf);
 
         Assert.True(opened);
         Assert.True(pannello.SceneObject.ActiveSelf);
         Assert.Equal(VoceImpostazioni.PrimoPiano, pannello.Fuoco);
-        Assert.Equal((FormatoFoto.Jpeg, FotoSalvata.ComeFotocamera, true),
-            (impostazioni.Formato, impostazioni.Salvata, impostazioni.SempreInPrimoPiano));
+        Assert.Equal((FormatoFoto.Jpeg, FotoSalvata.ComeFotocamera, DimensioneFoto.Fotocamera, true),
+            (impostazioni.Formato, impostazioni.Salvata, impostazioni.Dimensione, impostazioni.SempreInPrimoPiano));
         Assert.True(Raylib.IsWindowState(ConfigFlags.TopmostWindow));
         Assert.Equal("JPEG", pannello.valori[(int)VoceImpostazioni.Formato]!.Text);
+        Assert.Equal(Testi.Get("Impostazioni.DellaFotocamera"), pannello.valori[(int)VoceImpostazioni.Dimensione]!.Text);
+        host.Shot("settings-panel");
 
         // The panel owns the keys: H flips nothing, Esc closes it and opens no exit menu.
         var scale = controller.piano!.LocalScale;

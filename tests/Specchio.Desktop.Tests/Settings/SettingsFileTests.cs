@@ -25,6 +25,7 @@ public class SettingsFileTests
         Fullscreen = true,
         PhotoFormat = "jpeg",
         SavedPhoto = "asCameraSees",
+        PhotoSize = "camera",
         AlwaysOnTop = true,
         Borderless = false,
         Brightness = 0.25f,
@@ -70,6 +71,7 @@ public class SettingsFileTests
         { "{\"timerSeconds\":4,\"albumFolder\":\"relative/photos\",\"camera\":\"front\",\"borderless\":true}", "{\"borderless\":true}", "timerSeconds, camera, albumFolder" },
         { "{\"version\":7,\"language\":\"en\",\"somethingNew\":{\"a\":[1,2]},\"alwaysOnTop\":true}", "{\"language\":\"en\",\"alwaysOnTop\":true}", "la versione 7" },
         { "{\"version\":\"one\",\"savedPhoto\":\"asCameraSees\"}", "{\"savedPhoto\":\"asCameraSees\"}", "version" },
+        { "{\"photoSize\":\"huge\",\"photoFormat\":\"jpeg\"}", "{\"photoFormat\":\"jpeg\"}", "photoSize" },
     };
 
     [Theory]

@@ -123,7 +123,7 @@ public class SettingsKeeperTests
         {
             Language = "en", ShutterSound = false, Camera = "2", Resolution = "640x480", Fullscreen = true,
             AlbumFolder = "/kept", TimerSeconds = 3, LightRing = 1, FlipLeftRight = true, PhotoFormat = "jpeg",
-            SavedPhoto = "asCameraSees", AlwaysOnTop = true, WindowX = 5, WindowY = 6, WindowWidth = 700, WindowHeight = 500,
+            SavedPhoto = "asCameraSees", PhotoSize = "camera", AlwaysOnTop = true, WindowX = 5, WindowY = 6, WindowWidth = 700, WindowHeight = 500,
         };
 
         var (silent, impostazioni, placement) = SettingsStartup.Apply(CommandLine.Parse([], Lingua.Italiano).Options!, new HashSet<string>(), kept);
@@ -138,5 +138,26 @@ public class SettingsKeeperTests
             (impostazioni.Autoscatto, impostazioni.Luce, impostazioni.SpecchioOrizzontale, impostazioni.SpecchioVerticale,
                 impostazioni.Formato, impostazioni.Salvata, impostazioni.SempreInPrimoPiano, impostazioni.SenzaBordi));
         Assert.Equal(new WindowPlacement(5, 6, 700, 500), placement);
+        Assert.Equal(DimensioneFoto.Fotocamera, impostazioni.Dimensione);
+        Assert.Equal(DimensioneFoto.Finestra, SettingsStartup.Apply(silent, new HashSet<string>(), new UserSettings()).Impostazioni.Dimensione);
+    }
+
+    [Theory]
+    [InlineData(DimensioneFoto.Fotocamera, "camera")]
+    [InlineData(DimensioneFoto.Finestra, "window")]
+    public void ThePhotoSizeChosenIsWrittenAndReadBack(DimensioneFoto chosen, string written)
+    {
+        using var temp = new TempFolder();
+        var path = temp.Combine("settings.json");
+        var impostazioni = new Impostazioni { Dimensione = chosen == DimensioneFoto.Finestra ? DimensioneFoto.Fotocamera : DimensioneFoto.Finestra };
+        var keeper = new SettingsKeeper(path, new UserSettings());
+        keeper.Show(Observed(impostazioni));
+
+        impostazioni.Dimensione = chosen;
+        keeper.Show(Observed(impostazioni));
+
+        Assert.Equal(written, FileAt(path).GetProperty("photoSize").GetString());
+        var (_, next, _) = SettingsStartup.Apply(CommandLine.Parse([], Lingua.Italiano).Options!, new HashSet<string>(), SettingsFile.Load(path));
+        Assert.Equal(chosen, next.Dimensione);
     }
 }
