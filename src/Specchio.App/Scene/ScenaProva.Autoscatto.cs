@@ -26,7 +26,7 @@ internal static partial class ScenaProva
         autoscatto.cifre = Interfaccia.Scritta("Cifre", disco, string.Empty, 140f, Centro, Vec2.Zero, new Vec2(200f, 180f),
             TextAlignment.Center, Interfaccia.Testo);
 
-        var muto = Distintivo("Distintivo muto", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -128f), out var testoMuto);
+        var muto = Distintivo("Distintivo muto", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -80f), out var testoMuto, 184f);
         testoMuto.Text = Testi.Get("Audio.Muto");
         var badge = new SceneObject("Audio").AddComponent<DistintivoMuto>();
         badge.pillola = testoMuto.SceneObject.Transform.Parent!.SceneObject;

@@ -21,7 +21,7 @@ internal static partial class ScenaProva
         var tasti = controller.SceneObject.AddComponent<ScorciatoieImmagine>();
         var regolazioni = controller.SceneObject.AddComponent<RegolazioniImmagine>();
         regolazioni.impostazioni = controller.impostazioni;
-        var distintivo = Distintivo("Distintivo regolata", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -176f), out var testo);
+        var distintivo = Distintivo("Distintivo regolata", pulsanti, new Vec2(0.5f, 1f), new Vec2(0f, -80f), out var testo);
         testo.Text = Testi.Get("Vista.Regolata");
         regolazioni.distintivo = testo.SceneObject.Transform.Parent!.SceneObject;
 

@@ -21,8 +21,8 @@ internal static partial class ScenaProva
         vista.discoLuce = Interfaccia.DiscoDi(luce);
 
         var alto = new Vec2(0.5f, 1f);
-        var zoom = Distintivo("Distintivo zoom", pulsanti, alto, new Vec2(-72f, -80f), out var testoZoom);
-        var pausa = Distintivo("Distintivo pausa", pulsanti, alto, new Vec2(72f, -80f), out var testoPausa);
+        var zoom = Distintivo("Distintivo zoom", pulsanti, alto, new Vec2(0f, -80f), out var testoZoom, 104f);
+        var pausa = Distintivo("Distintivo pausa", pulsanti, alto, new Vec2(0f, -80f), out var testoPausa);
         testoPausa.Text = Testi.Get("Vista.Pausa");
         vista.etichettaZoom = testoZoom;
         vista.etichettaPausa = testoPausa.SceneObject.Transform.Parent!.SceneObject;
@@ -30,14 +30,27 @@ internal static partial class ScenaProva
         controller.icone = [.. controller.icone, congela, luce, zoom, pausa];
     }
 
-    // A badge: a holder that turns and hides with the icons, around a pill the view shows when it applies.
-    private static SceneObject Distintivo(string nome, SceneObject pulsanti, Vec2 ancora, Vec2 posizione, out UiText testo)
+    // A badge: a holder that turns and hides with the icons, around a pill the view shows when it applies;
+    // the badge row moves it to its place.
+    private static SceneObject Distintivo(string nome, SceneObject pulsanti, Vec2 ancora, Vec2 posizione, out UiText testo, float larghezza = 128f)
     {
-        var supporto = Interfaccia.Elemento(nome, pulsanti, ancora, posizione, new Vec2(128f, 40f));
-        var pillola = Interfaccia.Elemento("Pillola", supporto, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(128f, 40f));
+        var supporto = Interfaccia.Elemento(nome, pulsanti, ancora, posizione, new Vec2(larghezza, 40f));
+        var pillola = Interfaccia.Elemento("Pillola", supporto, new Vec2(0.5f, 0.5f), Vec2.Zero, new Vec2(larghezza, 40f));
         Interfaccia.Riquadro(pillola, Interfaccia.FondoScheda, 20f).PointerTarget = false;
-        testo = Interfaccia.Scritta("Testo", pillola, string.Empty, 20f, Centro, Vec2.Zero, new Vec2(120f, 32f),
+        testo = Interfaccia.Scritta("Testo", pillola, string.Empty, 20f, Centro, Vec2.Zero, new Vec2(larghezza - 8f, 32f),
             TextAlignment.Center, Interfaccia.Testo);
         return supporto;
+    }
+
+    // The status badges at the top, in one row; built last, so each frame it places them after their
+    // owners have shown or hidden them.
+    private static void CostruisciFilaDistintivi(SceneObject canvas, ControllerLivello controller)
+    {
+        var fila = controller.pulsanti!.AddComponent<FilaDistintivi>();
+        fila.canvas = canvas.GetComponent<UiCanvas>();
+        foreach (var nome in new[] { "Distintivo zoom", "Distintivo pausa", "Distintivo regolata", "Distintivo muto" })
+        {
+            fila.distintivi.Add(controller.icone.Single(i => i?.Name == nome));
+        }
     }
 }

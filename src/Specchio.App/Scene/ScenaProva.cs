@@ -58,6 +58,7 @@ internal static partial class ScenaProva
         CostruisciRegolazioni(canvas, controller);
         CostruisciImpostazioni(canvas, controller);
         CostruisciSuggerimenti(canvas, controller);
+        CostruisciFilaDistintivi(canvas, controller);
         return controller;
     }
 

@@ -21,7 +21,7 @@ public sealed class LayoutAtEverySizeTests
         host.Step(0.02f);
 
         Assert.NotEmpty(controller.icone);
-        foreach (var icona in controller.icone)
+        foreach (var icona in controller.icone.Where(Shows))
         {
             icona!.Transform.LocalEulerAngles = new Vec3(0f, 0f, turn);
             var quad = UiLayout.ComputeScreenRect(icona.GetComponent<UiRect>()!)!.Value;
@@ -41,7 +41,7 @@ public sealed class LayoutAtEverySizeTests
         SceneSpecchio.Registra(host.Scenes);
         host.LoadScene(SceneSpecchio.Prova);
         host.Step(0.02f);
-        var quads = host.FindFirstActive<ControllerLivello>()!.icone
+        var quads = host.FindFirstActive<ControllerLivello>()!.icone.Where(Shows)
             .Select(i => (i!.Name, Quad: UiLayout.ComputeScreenRect(i.GetComponent<UiRect>()!)!.Value)).ToList();
 
         foreach (var (name, quad) in quads)
@@ -52,4 +52,7 @@ public sealed class LayoutAtEverySizeTests
             }
         }
     }
+
+    // A badge's holder shows nothing while its pill is hidden, and the badge row places only the ones shown.
+    private static bool Shows(SceneObject? icona) => icona!.GetComponentsInChildren<UiGraphic>().Length > 0;
 }
