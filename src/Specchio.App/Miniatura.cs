@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 using Specchio.Engine;
@@ -9,8 +8,11 @@ namespace Specchio.App;
 internal static class Miniatura
 {
     /// <summary>A copy of the <paramref name="w"/> × <paramref name="h"/> RGB pixels whose larger side is at most <paramref name="lato"/> pixels.</summary>
-    /// <remarks>Compiled optimised at once: it runs once per snapshot, never often enough to be recompiled.</remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    /// <remarks>
+    /// Compiled ahead in published builds, so the first snapshot's thumbnail does not wait for the
+    /// compiler (2–3 ms): not marked for optimising at once (such a method never is), and widening
+    /// by halves (<c>Widen</c>'s pair of vectors keeps a method out of the code compiled ahead).
+    /// </remarks>
     public static RgbImage Da(byte[] origine, int w, int h, int lato)
     {
         var scala = Math.Min(1f, lato / (float)Math.Max(w, h));
@@ -34,7 +36,6 @@ internal static class Miniatura
 
     // The totals of each byte column over rows y0 to y1: in 16-bit lanes while they cannot overflow
     // (257 rows of 255), each source byte read once; taller blocks row by row in 32 bits.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void SommaBlocco(byte[] origine, int larghezzaRiga, int y0, int y1, Span<uint> colonne)
     {
         if (y1 - y0 > 257 || !Vector128.IsHardwareAccelerated)
@@ -56,12 +57,12 @@ internal static class Miniatura
             var (basso, alto) = (Vector128<ushort>.Zero, Vector128<ushort>.Zero);
             for (var sy = y0; sy < y1; sy++)
             {
-                var (b, c) = Vector128.Widen(Vector128.LoadUnsafe(ref da, (nuint)((sy * larghezzaRiga) + i)));
-                (basso, alto) = (basso + b, alto + c);
+                var riga = Vector128.LoadUnsafe(ref da, (nuint)((sy * larghezzaRiga) + i));
+                (basso, alto) = (basso + Vector128.WidenLower(riga), alto + Vector128.WidenUpper(riga));
             }
 
-            var (q0, q1) = Vector128.Widen(basso);
-            var (q2, q3) = Vector128.Widen(alto);
+            var (q0, q1) = (Vector128.WidenLower(basso), Vector128.WidenUpper(basso));
+            var (q2, q3) = (Vector128.WidenLower(alto), Vector128.WidenUpper(alto));
             q0.StoreUnsafe(ref a, (nuint)i);
             q1.StoreUnsafe(ref a, (nuint)(i + 4));
             q2.StoreUnsafe(ref a, (nuint)(i + 8));
@@ -80,7 +81,6 @@ internal static class Miniatura
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Somma(ReadOnlySpan<byte> riga, Span<uint> colonne)
     {
         var i = 0;
@@ -90,9 +90,10 @@ internal static class Miniatura
             ref var a = ref MemoryMarshal.GetReference(colonne);
             for (; i + 16 <= riga.Length; i += 16)
             {
-                var (basso, alto) = Vector128.Widen(Vector128.LoadUnsafe(ref da, (nuint)i));
-                var (q0, q1) = Vector128.Widen(basso);
-                var (q2, q3) = Vector128.Widen(alto);
+                var sedici = Vector128.LoadUnsafe(ref da, (nuint)i);
+                var (basso, alto) = (Vector128.WidenLower(sedici), Vector128.WidenUpper(sedici));
+                var (q0, q1) = (Vector128.WidenLower(basso), Vector128.WidenUpper(basso));
+                var (q2, q3) = (Vector128.WidenLower(alto), Vector128.WidenUpper(alto));
                 (Vector128.LoadUnsafe(ref a, (nuint)i) + q0).StoreUnsafe(ref a, (nuint)i);
                 (Vector128.LoadUnsafe(ref a, (nuint)(i + 4)) + q1).StoreUnsafe(ref a, (nuint)(i + 4));
                 (Vector128.LoadUnsafe(ref a, (nuint)(i + 8)) + q2).StoreUnsafe(ref a, (nuint)(i + 8));
@@ -106,7 +107,6 @@ internal static class Miniatura
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Riga(ReadOnlySpan<uint> colonne, int w, int righe, Span<byte> destinazione, int larghezza)
     {
         for (var x = 0; x < larghezza; x++)

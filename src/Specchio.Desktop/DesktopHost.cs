@@ -100,7 +100,6 @@ internal sealed partial class DesktopHost : IDisposable
         renderer = new SceneRenderer(Runtime, camera, font) { AfterWorld = CaptureVideoFrame };
         offscreen = new OffscreenView(renderer, camera.Texture);
         capture.View = offscreen;
-        JitWarmUp.StartOnce();
         chrome = new HostChrome(font, time);
         Runtime.Draw = DrawFrame;
         options.RegisterScenes(Runtime.Scenes);

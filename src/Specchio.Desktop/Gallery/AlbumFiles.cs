@@ -61,9 +61,6 @@ internal static class AlbumFiles
         }
     }
 
-    /// <summary>Runs the folder preparation once where nothing is kept (the temporary folder), so that the first save does not pay for its first use.</summary>
-    public static void Rehearse() => TryPrepare(Path.GetTempPath(), out _);
-
     /// <summary>
     /// Writes <paramref name="content"/> to a temporary file in the album, then gives it the first numbered
     /// name whose number no picture (PNG or JPEG) has yet; returns the final path. Throws on a write failure, leaving no file behind.

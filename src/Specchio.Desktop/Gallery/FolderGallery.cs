@@ -29,6 +29,7 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
     private readonly ConcurrentQueue<Action> finished = new();
     private readonly PixelTakeOver takeOver = new();
     private readonly TimeProvider time;
+    private readonly bool quiet;
 
     // Each album's last writability check: null when it could be written. A save into an album last
     // found writable is checked again by the worker, just before it writes, instead of in the frame.
@@ -47,11 +48,13 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
     /// <summary>
     /// A gallery that stores through <paramref name="writer"/>, opens pictures through <paramref name="launch"/>,
     /// asks for a new folder through <paramref name="chooser"/> (the desktop portal's unless given), and dates photos
-    /// and reads leftovers' ages on <paramref name="time"/> (the system's unless given).
+    /// and reads leftovers' ages on <paramref name="time"/> (the system's unless given). A <paramref name="quiet"/>
+    /// gallery logs none of its saves' outcomes (a rehearsal's).
     /// </summary>
     internal FolderGallery(string albumParent, AlbumWriter writer, Func<ProcessStartInfo, bool> launch,
-        Func<string, Task<FolderChoice>>? chooser = null, TimeProvider? time = null)
+        Func<string, Task<FolderChoice>>? chooser = null, TimeProvider? time = null, bool quiet = false)
     {
+        this.quiet = quiet;
         this.chooser = chooser ?? (title => FolderChooser.ChooseAsync(title));
         this.time = time ?? TimeProvider.System;
         this.albumParent = Path.GetFullPath(albumParent);
@@ -239,9 +242,14 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
 
     // A folder that cannot be written, a full disk or a file in the album's place is the machine's
     // condition, not a fault: one warning with the reason. Anything else keeps its stack trace.
-    private static SaveProblem Report(string text, Exception problem)
+    private SaveProblem Report(string text, Exception problem)
     {
         var kind = SaveProblems.Classify(problem);
+        if (quiet)
+        {
+            return kind;
+        }
+
         if (SaveProblems.IsCondition(kind))
         {
             Log.Warning(text);
@@ -299,7 +307,10 @@ public sealed partial class FolderGallery : IGalleryService, IPendingWork
             }
 
             saved = true;
-            Log.Info($"{Tag}salvata \"{result}\"");
+            if (!quiet)
+            {
+                Log.Info($"{Tag}salvata \"{result}\"");
+            }
         }
         catch (Exception e)
         {

@@ -40,19 +40,6 @@ internal sealed class PixelTakeOver
         return pixels.Task;
     }
 
-    /// <summary>
-    /// Hands a one-pixel image over through the same task machinery once, so that the first
-    /// snapshot does not pay for setting it up.
-    /// </summary>
-    public static void Rehearse()
-    {
-        var image = new RgbImage(1, 1);
-        var pixels = new PixelTakeOver().Take(image);
-        image.Dispose();
-        Task.WhenAll(Task.CompletedTask, pixels).ContinueWith(
-            _ => GC.KeepAlive(pixels.Result), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Wait();
-    }
-
     /// <summary>Copies the pixels of images handed over and still alive.</summary>
     public void CopyWaiting()
     {

@@ -34,35 +34,6 @@ internal static class SnapshotEncoding
             || extension.Equals(".jpeg", StringComparison.OrdinalIgnoreCase);
     }
 
-    /// <summary>
-    /// Encodes a tiny picture in both formats once, so that the first snapshot's encoding, on a
-    /// worker while the window still draws, does not first load and compile the encoders.
-    /// </summary>
-    public static void Rehearse()
-    {
-        var rgb = new byte[2 * 2 * 3];
-        _ = TryEncode(rgb, 2, 2, SKEncodedImageFormat.Png, static _ => { });
-        _ = TryEncode(rgb, 2, 2, SKEncodedImageFormat.Jpeg, static _ => { });
-    }
-
-    /// <summary>
-    /// Keeps the widening buffer for snapshots of this size ready, its memory touched, so the first
-    /// such snapshot's encoding does not allocate megabytes (and set off a full collection, pausing
-    /// the window) while the window draws.
-    /// </summary>
-    public static void Reserve(int width, int height)
-    {
-        var length = (long)width * height * 4;
-        if (width <= 0 || height <= 0 || length > Array.MaxLength || Volatile.Read(ref kept)?.Length == length)
-        {
-            return;
-        }
-
-        var buffer = new byte[length];
-        Array.Clear(buffer);
-        Volatile.Write(ref kept, buffer);
-    }
-
     /// <summary>Encodes RGB24 pixels, top row first; null when Skia refuses the image.</summary>
     public static byte[]? Encode(byte[] rgb, int width, int height, SKEncodedImageFormat format)
     {
@@ -85,8 +56,8 @@ internal static class SnapshotEncoding
         }
 
         // Skia has no packed 24-bit type: widen to opaque RGBA, in a buffer kept for the next
-        // snapshot whichever worker thread encodes it. Small pictures (a rehearsal) cost little
-        // to allocate and leave the kept buffer alone.
+        // snapshot whichever worker thread encodes it. Small pictures cost little to allocate and
+        // leave the kept buffer alone.
         var length = width * height * 4;
         var keeps = length >= KeptFrom;
         var rgba = keeps && Interlocked.Exchange(ref kept, null) is { } buffer && buffer.Length == length

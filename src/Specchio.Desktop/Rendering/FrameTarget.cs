@@ -163,9 +163,9 @@ internal sealed class FrameTarget
         return Recording.FrameLayout.Rgb;
     }
 
-    // The first read at a size is slow (the driver sets its read-back up, the image's memory is new):
-    // once the window has kept a size for a moment, read once and leave an image buffer of that
-    // size ready, so the first snapshot at that size costs what the others do.
+    // The first read at a size is slow (the driver sets its read-back up) and what follows it meets
+    // new buffers: once the window has kept a size for a moment, read once and rehearse the rest on a
+    // worker, so the first snapshot at that size costs what the others do.
     private void ReadyForSize()
     {
         if (seen != (Width, Height))
@@ -181,28 +181,9 @@ internal sealed class FrameTarget
 
         readied = seen;
         var bgra = ReadBackBuffer.Rent(Width * Height * 4);
-        _ = WindowReadback.TryReadBgra(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), bgra, out _);
+        _ = WindowReadback.TryReadBgra(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), bgra, out var bottomFirst);
         ReadBackBuffer.Return(bgra);
-        var (width, height) = (Width, Height);
-        ThreadPool.QueueUserWorkItem(_ => LeaveBufferReady(width, height));
-    }
-
-    /// <summary>
-    /// Leaves an image buffer and an encoding buffer of that size for the next snapshot; runs on a pool
-    /// thread, where an exception would end the process, so a buffer that cannot be had (memory short)
-    /// is only a head start lost.
-    /// </summary>
-    internal static void LeaveBufferReady(int width, int height)
-    {
-        try
-        {
-            new RgbImage(width, height).Dispose();
-            Gallery.SnapshotEncoding.Reserve(width, height);
-        }
-        catch (Exception)
-        {
-            // The snapshot at that size allocates its own, and reports it if it cannot either.
-        }
+        SnapshotRehearsal.Start(Width, Height, bottomFirst);
     }
 
     private void ReadInto(ref byte[] buffer)

@@ -1,13 +1,13 @@
 using System.Buffers;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Specchio.Desktop.Rendering;
 
 /// <summary>
-/// Pixel layout changes between what GL reads back and the capture's RGB24, top row first. They run
-/// once per capture, never often enough to be recompiled: they are compiled optimised at once.
+/// Pixel layout changes between what GL reads back and the capture's RGB24, top row first. Left to the
+/// ordinary compiling, so published builds have them compiled ahead: a method marked for optimising at
+/// once never is, and the first snapshot's conversion waited for the compiler.
 /// </summary>
 internal static class PixelRows
 {
@@ -47,7 +47,6 @@ internal static class PixelRows
 
     // Four pixels a step while the 16-byte store stays inside the pixels (or, when it `spills`, inside
     // the target, whose bytes past the pixels are written later); red is byte `red` of each four.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Pack(ReadOnlySpan<byte> four, Span<byte> rgb, Vector128<byte> shuffle, int red, bool spills)
     {
         var pixels = Math.Min(four.Length / 4, rgb.Length / 3);
@@ -73,7 +72,6 @@ internal static class PixelRows
     }
 
     /// <summary>Turns an image of <paramref name="height"/> rows of <paramref name="rowBytes"/> upside down in place.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void FlipRows(Span<byte> rows, int rowBytes, int height)
     {
         var spare = ArrayPool<byte>.Shared.Rent(rowBytes);

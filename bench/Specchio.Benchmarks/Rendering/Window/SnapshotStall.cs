@@ -68,7 +68,9 @@ internal static class SnapshotStall
 
         var pacedBasis = Median(paced.Skip(24).ToList());
         var pacedGlStall = Median(pacedBare) - pacedBasis;
-        var first = Snapshot(host, controller, large, out var firstLarge) - pacedBasis;
+        var album = Path.Combine(gallery, ControllerLivello.Album);
+        var (firstFrame, firstToFile) = FirstShot(host, controller, album, large, out var firstLarge);
+        var first = firstFrame - pacedBasis;
         Settle(host);
         var largePerSnapshot = new List<int>();
         for (var round = 0; round < rounds; round++)
@@ -93,34 +95,24 @@ internal static class SnapshotStall
         Console.WriteLine($"first snapshot stall {first,7:F2} ms   ratio to bare GL {first / glStall:F2} (over paced frames before it)");
         Console.WriteLine($"paced bare GL read   {pacedGlStall,7:F2} ms   first snapshot ratio {first / pacedGlStall:F2} (both after paced frames)");
         Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
-        KeyToFile(host, controller, bare, gallery, Math.Max(3, rounds / 2));
+        var bareToFile = KeyToFile(host, controller, bare, gallery, Math.Max(3, rounds / 2));
+        Console.WriteLine($"first key to PNG     {firstToFile,7:F2} ms   ratio to bare read+encode+write {firstToFile / bareToFile:F2}");
         return 0;
     }
 
     // From the shutter to the PNG complete under its name, against the same frame read bare and
-    // encoded and written at once. After the shot's frame, the next frame's start (the shown frame's
-    // work let go) comes at once, then nothing but the watch for the file.
-    private static void KeyToFile(DesktopHost host, ControllerLivello controller, BareReadBack bare, string gallery, int rounds)
+    // encoded and written at once; returns the baseline's median.
+    private static double KeyToFile(DesktopHost host, ControllerLivello controller, BareReadBack bare, string gallery, int rounds)
     {
         var album = Path.Combine(gallery, ControllerLivello.Album);
         var ours = new List<double>();
         var baseline = new List<double>();
         for (var round = 0; round < rounds; round++)
         {
-            var files = Directory.GetFiles(album, "*.png").Length;
-            var start = Stopwatch.GetTimestamp();
-            controller.Screenshot();
-            host.RunFrame();
-            host.Runtime.FrameShown();
-            while (Directory.GetFiles(album, "*.png").Length == files)
-            {
-                Thread.Sleep(TimeSpan.FromMilliseconds(0.5));
-            }
-
-            ours.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            ours.Add(ShotToFile(host, controller, album, out _));
             Settle(host);
 
-            start = Stopwatch.GetTimestamp();
+            var start = Stopwatch.GetTimestamp();
             Hidden(host, controller, () => bare.ArmFile(Path.Combine(gallery, "bare.png")));
             baseline.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             Settle(host);
@@ -129,6 +121,38 @@ internal static class SnapshotStall
         var (app, bareTime) = (Median(ours), Median(baseline));
         Console.WriteLine($"key to PNG           {app,7:F2} ms (median of {rounds})");
         Console.WriteLine($"bare read+encode+write {bareTime,5:F2} ms   ratio {app / bareTime:F2}");
+        return bareTime;
+    }
+
+    // The first shot after start, timed both ways: its frame, and from the shutter to the PNG.
+    private static (double Frame, double ToFile) FirstShot(DesktopHost host, ControllerLivello controller, string album,
+        LargeAllocations large, out int largeCount)
+    {
+        large.Reset();
+        var toFile = ShotToFile(host, controller, album, out var frame);
+        WaitForGallery(host);
+        largeCount = large.Count;
+        return (frame, toFile);
+    }
+
+    // From the shutter to the PNG complete under its name; also gives the shot's frame time, as a
+    // snapshot's stall is timed (from the shutter's task started). After the shot's frame, the next
+    // frame's start (the shown frame's work let go) comes at once, then nothing but the watch for the file.
+    private static double ShotToFile(DesktopHost host, ControllerLivello controller, string album, out double frame)
+    {
+        var files = Directory.GetFiles(album, "*.png").Length;
+        var start = Stopwatch.GetTimestamp();
+        controller.Screenshot();
+        var frameStart = Stopwatch.GetTimestamp();
+        host.RunFrame();
+        frame = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        host.Runtime.FrameShown();
+        while (Directory.GetFiles(album, "*.png").Length == files)
+        {
+            Thread.Sleep(TimeSpan.FromMilliseconds(0.5));
+        }
+
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static double Snapshot(DesktopHost host, ControllerLivello controller, LargeAllocations large, out int largeCount)
