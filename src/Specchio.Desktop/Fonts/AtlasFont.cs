@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Specchio.Desktop.Fonts;
 
 /// <summary>
-/// Hands a <see cref="GlyphAtlas"/> to raylib as a font: the image becomes a mipmapped texture, the
+/// Hands a <see cref="GlyphAtlas"/> to raylib as a font: the image and its levels become a mipmapped texture, the
 /// glyph tables are allocated with raylib's own allocator, so <see cref="Raylib.UnloadFont"/> frees them.
 /// </summary>
 internal static class AtlasFont
@@ -19,14 +19,15 @@ internal static class AtlasFont
         }
 
         Texture2D texture;
-        fixed (byte* pixels = atlas.Pixels)
+        // Mipmaps keep small texts smooth: the atlas is drawn far below its own size.
+        fixed (byte* pixels = atlas.Levels)
         {
             var image = new Image
             {
                 Data = pixels,
                 Width = GlyphAtlas.Width,
                 Height = atlas.Height,
-                Mipmaps = 1,
+                Mipmaps = Rendering.MipChain.Levels(GlyphAtlas.Width, atlas.Height),
                 Format = PixelFormat.UncompressedGrayAlpha,
             };
             texture = Raylib.LoadTextureFromImage(image);
@@ -37,8 +38,6 @@ internal static class AtlasFont
             return null;
         }
 
-        // Mipmaps keep small texts smooth: the atlas is drawn far below its own size.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var recs = (Rectangle*)Raylib.MemAlloc((uint)(count * sizeof(Rectangle)));
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));

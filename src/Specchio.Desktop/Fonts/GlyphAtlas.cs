@@ -22,6 +22,9 @@ internal sealed class GlyphAtlas
         Height = height;
         Pixels = pixels;
         Glyphs = glyphs;
+
+        // Made here, off the main thread, so that the upload is only a copy.
+        Levels = Rendering.MipChain.Build(pixels, Width, height, 2);
     }
 
     public int Height { get; }
@@ -30,6 +33,9 @@ internal sealed class GlyphAtlas
     public byte[] Pixels { get; }
 
     public IReadOnlyList<AtlasGlyph> Glyphs { get; }
+
+    /// <summary>The image's mipmap levels after one another, the image itself first (<see cref="Rendering.MipChain"/>).</summary>
+    public byte[] Levels { get; }
 
     /// <summary>Rasterises <paramref name="codepoints"/> at <paramref name="size"/> pixels.</summary>
     public static GlyphAtlas Build(SKTypeface face, IEnumerable<int> codepoints, int size)

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Specchio.Desktop.Rendering;
 
 namespace Specchio.Desktop.Icons;
 
@@ -13,7 +14,7 @@ internal sealed class IconAtlas : IDisposable
     private const int SmallestSide = 64;
     private const int LargestSide = 1024;
 
-    private readonly Dictionary<string, RenderTexture2D> icons = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture2D> icons = new(StringComparer.Ordinal);
     private readonly HashSet<string> unknown = new(StringComparer.Ordinal);
 
     /// <summary>Makes sure the icon is ready for the size in pixels; false for an unknown key.</summary>
@@ -25,7 +26,7 @@ internal sealed class IconAtlas : IDisposable
         }
 
         var side = (int)Math.Clamp(System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, (int)MathF.Ceiling(2 * pixelSize))), SmallestSide, LargestSide);
-        if (icons.TryGetValue(key, out var existing) && existing.Texture.Width >= side)
+        if (icons.TryGetValue(key, out var existing) && existing.Width >= side)
         {
             return true;
         }
@@ -50,32 +51,62 @@ internal sealed class IconAtlas : IDisposable
             return false;
         }
 
-        var texture = target.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        target.Texture = texture;
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        if (icons.TryGetValue(key, out var smaller))
+        var texture = WithLevels(target);
+        Raylib.UnloadRenderTexture(target);
+        if (texture.Id == 0)
         {
-            Raylib.UnloadRenderTexture(smaller);
+            return false;
         }
 
-        icons[key] = target;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (icons.TryGetValue(key, out var smaller))
+        {
+            Raylib.UnloadTexture(smaller);
+        }
+
+        icons[key] = texture;
         return true;
     }
 
-    /// <summary>The prepared icon; render textures are stored bottom-up.</summary>
-    public bool TryGet(string key, out Texture2D texture)
+    // The painted icon copied into a texture with its mipmaps, made here rather than by the driver.
+    private static unsafe Texture2D WithLevels(RenderTexture2D target)
     {
-        var found = icons.TryGetValue(key, out var target);
-        texture = target.Texture;
-        return found;
+        var painted = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            if (painted.Data is null || painted.Format != PixelFormat.UncompressedR8G8B8A8)
+            {
+                return default;
+            }
+
+            var (width, height) = (painted.Width, painted.Height);
+            var levels = MipChain.Build(new ReadOnlySpan<byte>(painted.Data, width * height * 4), width, height, 4);
+            fixed (byte* data = levels)
+            {
+                return Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = data,
+                    Width = width,
+                    Height = height,
+                    Mipmaps = MipChain.Levels(width, height),
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                });
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(painted);
+        }
     }
+
+    /// <summary>The prepared icon, its rows bottom-up as the render target painted them.</summary>
+    public bool TryGet(string key, out Texture2D texture) => icons.TryGetValue(key, out texture);
 
     public void Dispose()
     {
-        foreach (var target in icons.Values)
+        foreach (var texture in icons.Values)
         {
-            Raylib.UnloadRenderTexture(target);
+            Raylib.UnloadTexture(texture);
         }
 
         icons.Clear();
