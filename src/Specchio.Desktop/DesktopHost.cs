@@ -67,7 +67,7 @@ internal sealed partial class DesktopHost : IDisposable
         frame.KeepEveryFrame = options.KeepFrames || options.Command.ScreenshotPath is not null;
 
         // The face is found and rasterised on a worker while the window opens.
-        font = UiFont.LoadDefault();
+        font = options.Font ?? UiFont.LoadDefault();
         RaylibWindow.Open(options.Command.Fullscreen, options.Placement);
         ApplyWindowManners();
         camera = new CameraBackground(options.CameraFeed

@@ -63,6 +63,9 @@ internal sealed class DesktopHostOptions
     /// <summary>How long quitting waits for photos still being written; null for the usual limit.</summary>
     public TimeSpan? QuitSaveLimit { get; init; }
 
+    /// <summary>The interface font, already being looked for; the host takes it over. Null: the host looks for its own.</summary>
+    public Fonts.UiFont? Font { get; init; }
+
     /// <summary>Where quit requests arrive, from the host itself or from outside the window (signals).</summary>
     public QuitLatch Quit { get; init; } = new();
 

@@ -2,6 +2,7 @@ using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
 using Specchio.Desktop.Cli;
+using Specchio.Desktop.Fonts;
 using Specchio.Desktop.Quit;
 using Specchio.Desktop.Settings;
 using Specchio.Desktop.Window;
@@ -43,16 +44,27 @@ internal static class Program
             Log.Info("IMPOSTAZIONI: --reset-settings: parto dalle impostazioni predefinite");
         }
 
-        var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath);
-        var (command, impostazioni, placement) = SettingsStartup.Apply(outcome.Options, CommandLine.Named(args), kept);
-        return WindowRun.Run(new DesktopHostOptions
+        // The choices are read, and the interface's face found, while the window opens.
+        var options = outcome.Options;
+        var choices = Task.Run(() =>
         {
-            Command = command,
-            Impostazioni = impostazioni,
-            Placement = placement,
-            Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, TimeProvider.System),
-            Time = TimeProvider.System,
-            RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
+            var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath);
+            return (Kept: kept, Run: SettingsStartup.Apply(options, CommandLine.Named(args), kept));
+        });
+        var font = UiFont.LoadDefault();
+        return WindowRun.Run(() =>
+        {
+            var (kept, (command, impostazioni, placement)) = choices.Result;
+            return new DesktopHostOptions
+            {
+                Command = command,
+                Impostazioni = impostazioni,
+                Placement = placement,
+                Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, TimeProvider.System),
+                Time = TimeProvider.System,
+                RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
+                Font = font,
+            };
         });
     }
 }

@@ -6,6 +6,26 @@ namespace Specchio.Desktop.Quit;
 /// <summary>A whole run of the window: signals handled as the normal quit, the host run, then disposed (its pending work finished), the window closed.</summary>
 internal static class WindowRun
 {
+    /// <summary>
+    /// Opens the window first, then runs a host built from what <paramref name="options"/> gives once
+    /// the window is open: what it waits for (the choices read from disk) is read meanwhile.
+    /// </summary>
+    public static int Run(Func<DesktopHostOptions> options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        try
+        {
+            RaylibWindow.Open(fullscreenMode: false);
+        }
+        catch (InvalidOperationException e)
+        {
+            Log.Error("FINESTRA: " + e.Message, e);
+            return 1;
+        }
+
+        return Run(options());
+    }
+
     /// <summary>Runs a host built from <paramref name="options"/>; returns the process's exit code.</summary>
     public static int Run(DesktopHostOptions options)
     {
