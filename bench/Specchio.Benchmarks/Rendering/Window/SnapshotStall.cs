@@ -166,7 +166,7 @@ internal static class SnapshotStall
     }
 
     // One frame with the buttons hidden, as in a snapshot's frame.
-    private static double Hidden(DesktopHost host, ControllerLivello controller, Action arm)
+    internal static double Hidden(DesktopHost host, ControllerLivello controller, Action arm)
     {
         controller.pulsanti!.SetActive(false);
         arm();
@@ -175,7 +175,7 @@ internal static class SnapshotStall
         return time;
     }
 
-    private static double Timed(DesktopHost host)
+    internal static double Timed(DesktopHost host)
     {
         var start = Stopwatch.GetTimestamp();
         host.RunFrame();
@@ -183,17 +183,17 @@ internal static class SnapshotStall
     }
 
     // The flash and the notice fade and the shutter unlocks (0.8 s) before the next measurement.
-    private static void Settle(DesktopHost host) => host.RunFrames(90);
+    internal static void Settle(DesktopHost host) => host.RunFrames(90);
 
     // The save is written on a worker: give it time, so that its allocations are counted and it
     // does not compete with the next measured frames.
-    private static void WaitForGallery(DesktopHost host)
+    internal static void WaitForGallery(DesktopHost host)
     {
         Thread.Sleep(150);
         host.RunFrames(1);
     }
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;

@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS] | window turn [ROUNDS] | window rest-input [ROUNDS]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window snapshot-camera [WxH] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS] | window turn [ROUNDS] | window rest-input [ROUNDS]";
 
     public static int Run(string[] args)
     {
@@ -23,6 +23,9 @@ internal static class WindowCommands
                 ["snapshot"] => SnapshotStall.Run(true, 0, 0, 15),
                 ["snapshot", var size] => SnapshotStall.Run(false, Width(size), Height(size), 15),
                 ["snapshot", var size, var rounds] => SnapshotStall.Run(size == "full", Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["snapshot-camera"] => CameraSizeSnapshot.Run(1920, 1080, 12),
+                ["snapshot-camera", var size] => CameraSizeSnapshot.Run(Width(size), Height(size), 12),
+                ["snapshot-camera", var size, var rounds] => CameraSizeSnapshot.Run(Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
                 ["record"] => RecordingFrame.Run(1280, 720, 4),
                 ["record", var size] => RecordingFrame.Run(Width(size), Height(size), 4),
                 ["record", var size, var rounds] => RecordingFrame.Run(Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
