@@ -16,12 +16,40 @@ public sealed class FakeScreenCapture : IScreenCapture
     /// <summary>The source rectangles read so far.</summary>
     public IReadOnlyList<RectInt> Reads => reads;
 
+    /// <summary>The camera frame's size the view is drawn at off the screen; none (the default) for a capture that cannot.</summary>
+    public (int Width, int Height)? ViewSize { get; set; }
+
+    /// <summary>How many times the view was drawn off the screen.</summary>
+    public int ViewsDrawn { get; private set; }
+
+    /// <inheritdoc />
+    public (int Width, int Height)? CameraFrameSize => ViewSize;
+
+    /// <inheritdoc />
+    public bool TryDrawView(RgbImage target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (ViewSize is null)
+        {
+            return false;
+        }
+
+        ViewsDrawn++;
+        Paint(new RectInt(0, 0, target.Width, target.Height), target, 0, 0);
+        return true;
+    }
+
     /// <inheritdoc />
     public void ReadPixels(RectInt source, RgbImage target, int destX, int destY)
     {
         ArgumentNullException.ThrowIfNull(target);
         reads.Add(source);
         OnRead?.Invoke(source);
+        Paint(source, target, destX, destY);
+    }
+
+    private void Paint(RectInt source, RgbImage target, int destX, int destY)
+    {
         for (var y = 0; y < source.Height; y++)
         {
             for (var x = 0; x < source.Width; x++)

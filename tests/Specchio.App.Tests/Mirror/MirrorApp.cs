@@ -16,7 +16,7 @@ internal sealed class MirrorApp : IDisposable
             CameraFeed = Camera,
             Accelerometer = Accelerometer,
             Videos = Videos,
-            ScreenCapture = new FakeScreenCapture { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) },
+            ScreenCapture = Capture,
         });
         SceneSpecchio.Registra(Runtime.Scenes);
         Runtime.LoadScene(SceneSpecchio.Prova);
@@ -27,6 +27,8 @@ internal sealed class MirrorApp : IDisposable
     public HostRuntime Runtime { get; }
 
     public AnsweringGallery Gallery { get; } = new();
+
+    public FakeScreenCapture Capture { get; } = new() { Pattern = static (x, y) => ((byte)(x / 5), (byte)(y / 3), 90) };
 
     public SwitchingFeed Camera { get; } = new();
 
@@ -70,6 +72,9 @@ internal sealed class MirrorApp : IDisposable
 
         public int Saves { get; private set; }
 
+        /// <summary>Each saved image's size, in order.</summary>
+        public List<(int Width, int Height)> Sizes { get; } = [];
+
         public List<string> Shown { get; } = [];
 
         /// <summary>Whether a photo asked for opens; false stands for one moved or deleted since.</summary>
@@ -78,6 +83,7 @@ internal sealed class MirrorApp : IDisposable
         public GalleryPermission SaveImage(RgbImage image, string album, string namePattern, Action<bool, string>? done = null)
         {
             Saves++;
+            Sizes.Add((image.Width, image.Height));
             if (done is not null)
             {
                 waiting.Enqueue(done);

@@ -18,10 +18,12 @@ public class CameraSizePhotoTests(DesktopWindowFixture window)
     private const int Rows = 18;
 
     [SkippableTheory]
-    [InlineData(DimensioneFoto.Finestra, FotoSalvata.ComeVista)]
-    [InlineData(DimensioneFoto.Fotocamera, FotoSalvata.ComeVista)]
-    [InlineData(DimensioneFoto.Fotocamera, FotoSalvata.ComeFotocamera)]
-    public void APhotoHasTheChosenSizeAndShowsTheWindowsView(DimensioneFoto size, FotoSalvata way)
+    [InlineData(DimensioneFoto.Finestra, FotoSalvata.ComeVista, 0)]
+    [InlineData(DimensioneFoto.Fotocamera, FotoSalvata.ComeVista, 0)]
+    [InlineData(DimensioneFoto.Fotocamera, FotoSalvata.ComeFotocamera, 0)]
+    [InlineData(DimensioneFoto.Finestra, FotoSalvata.ComeVista, 2)]
+    [InlineData(DimensioneFoto.Fotocamera, FotoSalvata.ComeVista, 2)]
+    public void APhotoHasTheChosenSizeAndShowsTheWindowsView(DimensioneFoto size, FotoSalvata way, int light)
     {
         Testi.Lingua = Lingua.Inglese;
         var gallery = DesktopWindowFixture.TemporaryFolder();
@@ -30,12 +32,15 @@ public class CameraSizePhotoTests(DesktopWindowFixture window)
             Dimensione = size,
             Salvata = way,
             Regolazioni = new Regolazioni { contrasto = 0.4f, calore = 0.3f },
+            Luce = light,
         };
         var host = window.StartHost(scenes => SceneSpecchio.Registra(scenes, impostazioni), galleryFolder: gallery,
             impostazioni: impostazioni, cameraFeed: new SyntheticCameraFeed(CameraWidth, CameraHeight));
         var controller = host.RunToMirror();
+        // The light ring shrinks the window's frame (and its photos) inside it; a photo at the camera's size keeps that size.
         var (width, height) = (host.Frame.Width, host.Frame.Height);
-        Skip.If(width * CameraHeight != height * CameraWidth || width == CameraWidth, $"the window is {width}×{height}");
+        Skip.If(Math.Abs((width * CameraHeight) - (height * CameraWidth)) > CameraWidth || width >= CameraWidth, $"the frame is {width}×{height}");
+        Assert.Equal(light > 0, height < 720);
         var shutter = UiLayout.ComputeScreenRect(controller.icone[2]!.GetComponent<UiRect>()!)!.Value;
 
         // Mirrored and zoomed in, so that both the flip and the framing show.
@@ -55,7 +60,7 @@ public class CameraSizePhotoTests(DesktopWindowFixture window)
 
         using var photo = SKBitmap.Decode(Path.Combine(album, "My img 1.png"));
         var saved = MirrorScreen.Rgb(photo);
-        PhotoScreen.Shot($"camera-size-{size}-{way}", saved, photo.Width, photo.Height);
+        PhotoScreen.Shot($"camera-size-{size}-{way}-{light}", saved, photo.Width, photo.Height);
         var unmirrored = way == FotoSalvata.ComeFotocamera;
         if (size == DimensioneFoto.Finestra)
         {
