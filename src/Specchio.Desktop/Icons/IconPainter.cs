@@ -130,17 +130,26 @@ internal static partial class IconPainter
         canvas.Disc(new(0.78f, 0.4f), 0.035f);
     }
 
-    // A camera body with two arrows chasing each other round its lens.
+    // Two arrows chasing each other round a small solid camera: round where the shutter's camera is
+    // square and outlined, so the two tell apart at the guide's size too.
     private static void CameraSwitch(in IconCanvas canvas)
     {
-        canvas.RoundedFrame(0.08f, 0.28f, 0.84f, 0.58f, 0.1f, Stroke);
-        canvas.Convex([new(0.34f, 0.28f), new(0.4f, 0.16f), new(0.6f, 0.16f), new(0.66f, 0.28f)]);
-        const float radius = 0.17f;
-        var centre = new Vector2(0.5f, 0.57f);
-        canvas.Ring(centre, radius - (Stroke / 2.5f), radius + (Stroke / 2.5f), 20, 160);
-        canvas.Ring(centre, radius - (Stroke / 2.5f), radius + (Stroke / 2.5f), 200, 340);
-        canvas.Convex([new(0.26f, 0.5f), new(0.4f, 0.5f), new(0.33f, 0.62f)]);
-        canvas.Convex([new(0.74f, 0.64f), new(0.6f, 0.64f), new(0.67f, 0.52f)]);
+        var centre = new Vector2(0.5f, 0.5f);
+        const float radius = 0.36f;
+        foreach (var (from, to) in new[] { (30f, 140f), (210f, 320f) })
+        {
+            canvas.Ring(centre, radius - (Stroke / 2), radius + (Stroke / 2), from, to);
+
+            // The head goes on clockwise from where the arc ends.
+            var angle = to * MathF.PI / 180f;
+            var outward = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var ahead = new Vector2(-outward.Y, outward.X);
+            var end = centre + (outward * radius);
+            canvas.Convex([end + (outward * 0.11f), end + (ahead * 0.15f), end - (outward * 0.11f)]);
+        }
+
+        canvas.RoundedRectangle(0.29f, 0.4f, 0.42f, 0.25f, 0.05f);
+        canvas.Convex([new(0.42f, 0.4f), new(0.45f, 0.35f), new(0.55f, 0.35f), new(0.58f, 0.4f)]);
     }
 
     // An eye, open or crossed out.

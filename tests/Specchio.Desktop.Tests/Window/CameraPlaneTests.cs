@@ -41,7 +41,7 @@ public class CameraPlaneTests(DesktopWindowFixture window)
         host.Runtime.CameraLayer.CameraStarted += () => started++;
         try
         {
-            RaylibWindowSize(host, width, height);
+            host.Resize(width, height);
             host.RunUntilCameraStarted();
             host.RunFrames(2);
 
@@ -55,14 +55,8 @@ public class CameraPlaneTests(DesktopWindowFixture window)
         }
         finally
         {
-            RaylibWindowSize(host, 1280, 720);
+            host.Resize(1280, 720);
         }
-    }
-
-    private static void RaylibWindowSize(DesktopHost host, int width, int height)
-    {
-        Specchio.Desktop.Window.RaylibWindow.Resize(width, height);
-        host.RunUntil(() => host.Frame.Width == width && host.Frame.Height == height, 5);
     }
 
     // The quadrant holding most pixels of the synthetic picture's marker colour.

@@ -21,6 +21,13 @@ internal static class HostDriving
     public static void RunUntilCameraStarted(this DesktopHost host) =>
         host.RunUntil(() => host.Runtime.CameraLayer.IsStarted);
 
+    /// <summary>Resizes the shared window and runs frames until they have its new size.</summary>
+    public static void Resize(this DesktopHost host, int width, int height)
+    {
+        Specchio.Desktop.Window.RaylibWindow.Resize(width, height);
+        host.RunUntil(() => host.Frame.Width == width && host.Frame.Height == height, 5);
+    }
+
     /// <summary>A press and a release at one point, one frame each.</summary>
     public static void Click(this DesktopHost host, Vec2 position)
     {
