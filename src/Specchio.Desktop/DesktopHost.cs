@@ -226,6 +226,11 @@ internal sealed partial class DesktopHost : IDisposable
         Runtime.Step(deltaTime);
         ApplyFrameRate();
         ApplyWindowManners();
+        if (options.App.PhotosAtCameraSize(Runtime))
+        {
+            offscreen.ReadyForSize();
+        }
+
         options.Impostazioni.Fotocamera = camera.Feed is CameraSwitcher { Status: { Reason: NoCameraReason.None } status } ? status.Name : null;
         if (options.Settings is { } keeper && time.GetElapsedTime(settingsLookedAt) >= SettingsLookInterval)
         {

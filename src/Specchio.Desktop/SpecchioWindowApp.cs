@@ -23,6 +23,10 @@ internal sealed class SpecchioWindowApp : IWindowApp
     public bool SavesUnmirrored(HostRuntime runtime) => runtime.FindFirstActive<ControllerLivello>() is { SalvaNonSpecchiata: true };
 
     /// <inheritdoc />
+    public bool PhotosAtCameraSize(HostRuntime runtime) =>
+        runtime.FindFirstActive<ControllerLivello>() is { impostazioni.Dimensione: DimensioneFoto.Fotocamera };
+
+    /// <inheritdoc />
     public MirrorViewState View(HostRuntime runtime) =>
         runtime.FindFirstActive<VistaSpecchio>() is { } view ? new(view.Luce, view.Congelato, view.GuidaVisibile) : default;
 }

@@ -12,6 +12,7 @@ internal sealed class OffscreenView(SceneRenderer renderer, CameraTexture camera
 {
     private RenderTexture2D target;
     private bool loaded;
+    private (int Width, int Height) readied;
 
     /// <summary>The camera frame's size, or null before the first frame.</summary>
     public (int Width, int Height)? CameraFrameSize => camera.HasImage ? (camera.Width, camera.Height) : null;
@@ -48,6 +49,30 @@ internal sealed class OffscreenView(SceneRenderer renderer, CameraTexture camera
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Once for each camera frame size: makes the target, clears and reads it once (the driver sets its storage and that read up,
+    /// the read buffer's memory is touched) and rehearses the rest of a snapshot's way at that size on
+    /// a worker, so the first photo at that size costs what the others do. Call outside the frame's drawing
+    /// or before it is sealed, like <see cref="TryDrawInto"/>.
+    /// </summary>
+    public void ReadyForSize()
+    {
+        if (CameraFrameSize is not { } size || size == readied || !Fit(size.Width, size.Height))
+        {
+            return;
+        }
+
+        readied = size;
+        var bgra = ReadBackBuffer.Rent(size.Width * size.Height * 4);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Color.Black);
+        Rlgl.DrawRenderBatchActive();
+        _ = WindowReadback.TryReadBgra(0, 0, size.Width, size.Height, size.Height, bgra, out var bottomFirst);
+        Raylib.EndTextureMode();
+        ReadBackBuffer.Return(bgra);
+        SnapshotRehearsal.Start(size.Width, size.Height, bottomFirst);
     }
 
     public void Dispose()

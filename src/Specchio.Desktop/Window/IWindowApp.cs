@@ -20,6 +20,9 @@ internal interface IWindowApp
     /// <summary>True when snapshots are saved as the camera sees, not mirrored.</summary>
     bool SavesUnmirrored(HostRuntime runtime);
 
+    /// <summary>True when photos are taken at the camera frame's size, not the window's.</summary>
+    bool PhotosAtCameraSize(HostRuntime runtime);
+
     /// <summary>The mirror view's state this frame; the default when no view is shown.</summary>
     MirrorViewState View(HostRuntime runtime);
 }

@@ -55,6 +55,8 @@ public sealed class WindowAppTests : IDisposable
 
         public bool SavesUnmirrored(HostRuntime runtime) => false;
 
+        public bool PhotosAtCameraSize(HostRuntime runtime) => false;
+
         public MirrorViewState View(HostRuntime runtime) => view;
     }
 }

@@ -64,6 +64,7 @@ internal static class CameraSizeSnapshot
         Console.WriteLine($"plain frame               {basis,7:F2} ms (median of {plain.Count})");
         Console.WriteLine($"camera-size snapshot stall {ours,6:F2} ms (median of {cameraSize.Count})");
         Console.WriteLine($"bare draw + GL BGRA read  {bareStall,7:F2} ms   ratio {ours / bareStall:F2}");
+        Console.WriteLine($"first camera-size stall   {cameraSize[0] - basis,7:F2} ms   ratio to bare {(cameraSize[0] - basis) / bareStall:F2}");
         Console.WriteLine($"window-size snapshot stall {SnapshotStall.Median(windowSize) - basis,6:F2} ms (median of {windowSize.Count}, for scale)");
         return 0;
     }
