@@ -44,11 +44,14 @@ internal static class Program
             Log.Info("IMPOSTAZIONI: --reset-settings: parto dalle impostazioni predefinite");
         }
 
+        // The one clock of the run, handed down to everything that reads time.
+        var time = TimeProvider.System;
+
         // The choices are read, and the interface's face found, while the window opens.
         var options = outcome.Options;
         var choices = Task.Run(() =>
         {
-            var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath);
+            var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath, time);
             return (Kept: kept, Run: SettingsStartup.Apply(options, CommandLine.Named(args), kept));
         });
         var font = UiFont.LoadDefault();
@@ -60,8 +63,8 @@ internal static class Program
                 Command = command,
                 Impostazioni = impostazioni,
                 Placement = placement,
-                Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, TimeProvider.System),
-                Time = TimeProvider.System,
+                Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, time),
+                Time = time,
                 RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
                 Font = font,
             };
