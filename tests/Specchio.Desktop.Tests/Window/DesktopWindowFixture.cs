@@ -33,7 +33,8 @@ public sealed class DesktopWindowFixture : IDisposable
     /// A gallery, the quit path's wait limit and a look at its saving frames can be given too.
     /// With <paramref name="cameras"/> the chosen camera comes from those devices, looked for again
     /// every <paramref name="cameraPoll"/>. The app's choices, a keeper of them and where the window
-    /// goes can be given as well. The previous host of the fixture is disposed first.
+    /// goes can be given as well, and the clock the host reads (the system's unless given). The previous
+    /// host of the fixture is disposed first.
     /// </summary>
     internal DesktopHost StartHost(
         Action<HostScenes> scenes,
@@ -51,7 +52,8 @@ public sealed class DesktopWindowFixture : IDisposable
         Impostazioni? impostazioni = null,
         SettingsKeeper? settings = null,
         WindowPlacement? placement = null,
-        Specchio.Desktop.Recording.RecordingSettings? recording = null)
+        Specchio.Desktop.Recording.RecordingSettings? recording = null,
+        TimeProvider? time = null)
     {
         RequireDisplay();
         current?.Dispose();
@@ -77,6 +79,7 @@ public sealed class DesktopWindowFixture : IDisposable
             Settings = settings,
             Placement = placement,
             Recording = recording,
+            Time = time ?? TimeProvider.System,
         });
         return current;
     }

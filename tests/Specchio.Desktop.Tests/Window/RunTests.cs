@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using Specchio.Engine;
 
@@ -7,24 +7,30 @@ namespace Specchio.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class RunTests(DesktopWindowFixture window)
 {
-    [SkippableFact]
-    public void AScriptedRunStopsOnTimeAndSavesTheLastFrame()
+    // The run's time counts from within the start: time taken before the first frame is part of it.
+    // The clock moves a tenth of a second a frame, so the run's end is known to the frame.
+    [SkippableTheory]
+    [InlineData(0.0, 5)]
+    [InlineData(0.2, 3)]
+    [InlineData(0.6, 1)]
+    public void AScriptedRunStopsOnTimeAndSavesTheLastFrame(double beforeFirstFrame, int frames)
     {
         var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "shots", "last.png");
-        var beforeStart = Stopwatch.GetTimestamp();
+        var time = new FakeTimeProvider();
         var host = window.StartHost(
-            TestScenes.Single(() => TestScenes.CameraAndPlane()),
-            command: c => c with { QuitAfterSeconds = 0.5f, ScreenshotPath = file });
+            TestScenes.Single(() =>
+            {
+                TestScenes.CameraAndPlane();
+                new SceneObject("Orologio").AddComponent<ClockMover>().Time = time;
+            }),
+            command: c => c with { QuitAfterSeconds = 0.5f, ScreenshotPath = file },
+            time: time);
+        time.Advance(TimeSpan.FromSeconds(beforeFirstFrame));
 
-        var started = Stopwatch.GetTimestamp();
         var exitCode = host.Run();
-        var ended = Stopwatch.GetTimestamp();
 
         Assert.Equal(0, exitCode);
-        // The run's time counts from within the start: measured from before it, the run is never
-        // shorter; measured from after it, a slow start may have used part of it.
-        Assert.True(Stopwatch.GetElapsedTime(beforeStart, ended).TotalSeconds >= 0.5);
-        Assert.InRange(Stopwatch.GetElapsedTime(started, ended).TotalSeconds, 0, 10);
+        Assert.Equal(frames, host.Runtime.Time.FrameCount);
         using var saved = SKBitmap.Decode(file);
         Assert.Equal((host.Frame.Width, host.Frame.Height), (saved.Width, saved.Height));
         var frame = host.Frame.ReadRgb();
@@ -90,6 +96,14 @@ public class RunTests(DesktopWindowFixture window)
         Assert.Equal(0, host.Run());
         Assert.True(host.Runtime.Application.QuitRequested);
         Assert.InRange(host.Runtime.Time.FrameCount, 1, 3);
+    }
+
+    /// <summary>Moves the host's clock on by a tenth of a second in every frame.</summary>
+    public sealed class ClockMover : ScriptComponent
+    {
+        public FakeTimeProvider? Time { get; set; }
+
+        protected override void OnFrame() => Time?.Advance(TimeSpan.FromSeconds(0.1));
     }
 
     public sealed class Quitter : ScriptComponent
