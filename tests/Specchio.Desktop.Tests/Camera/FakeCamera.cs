@@ -37,6 +37,9 @@ internal sealed class FakeCamera(string name, params CaptureMode[] modes) : ICam
 
     public List<CaptureMode> Opened { get; } = [];
 
+    /// <summary>Set once the device has been opened.</summary>
+    public ManualResetEventSlim WasOpened { get; } = new();
+
     /// <summary>The device's control requests, as a V4L2 driver would answer them; none offers no controls.</summary>
     public FakeV4l2Node? ControlNode { get; init; }
 
@@ -80,6 +83,7 @@ internal sealed class FakeCamera(string name, params CaptureMode[] modes) : ICam
         {
             Opened.Add(mode);
             (arrived, openMode) = (frames, mode);
+            WasOpened.Set();
             if (Streams)
             {
                 streamStop = false;

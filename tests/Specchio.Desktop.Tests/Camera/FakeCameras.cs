@@ -13,11 +13,15 @@ internal sealed class FakeCameras : ICameraSystem
     /// <summary>How many times the devices were listed.</summary>
     public int Listings { get; private set; }
 
+    /// <summary>Released each time the devices are listed.</summary>
+    public SemaphoreSlim Listed { get; } = new(0);
+
     public IReadOnlyList<ICameraDevice> Devices()
     {
         lock (gate)
         {
             Listings++;
+            Listed.Release();
             return [.. plugged];
         }
     }

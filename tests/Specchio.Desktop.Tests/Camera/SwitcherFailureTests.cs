@@ -11,10 +11,9 @@ public sealed class SwitcherFailureTests
     {
         var broken = new InvalidOperationException("the device list is garbled");
         using var log = Log.Capture();
-        using (var switcher = new CameraSwitcher(new CameraPicker(new BrokenSystem(broken), CameraChoice.Device(0), Resolution.Default)))
-        {
-            SpinWait.SpinUntil(() => log.Entries.Any(e => e.Level == LogLevel.Error), TimeSpan.FromSeconds(10));
-        }
+
+        // The switcher's thread always makes its start, and disposing waits for that thread.
+        new CameraSwitcher(new CameraPicker(new BrokenSystem(broken), CameraChoice.Device(0), Resolution.Default)).Dispose();
 
         var error = Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
         Assert.Same(broken, error.Exception);

@@ -14,7 +14,7 @@ public sealed class SwitcherPollTests
             new CameraPicker(cameras, CameraChoice.FirstDevice, Resolution.Default, device => new CaptureCameraFeed(device, time),
                 () => new StillFeed((0, 0, 0))),
             TimeSpan.FromSeconds(2), time);
-        Assert.True(SpinWait.SpinUntil(() => switcher.Status.Reason == NoCameraReason.NoneFound, TimeSpan.FromSeconds(10)), "the switcher did not start");
+        Assert.True(cameras.Listed.Wait(TimeSpan.FromSeconds(10)), "the switcher did not start");
         var arrived = CameraTroubles.Camera("Nuova", (0, 250, 0));
         cameras.Plug(arrived);
 
@@ -22,6 +22,7 @@ public sealed class SwitcherPollTests
         Assert.False(arrived.IsOpen);
 
         time.Advance(TimeSpan.FromSeconds(0.5));
-        Assert.True(SpinWait.SpinUntil(() => arrived.IsOpen, TimeSpan.FromSeconds(10)), "the camera was not opened");
+        Assert.True(arrived.WasOpened.Wait(TimeSpan.FromSeconds(10)), "the camera was not opened");
+        Assert.Equal(2, cameras.Listings);
     }
 }

@@ -180,7 +180,7 @@ public sealed class RgbImageTests
     }
 
     [Fact]
-    public async Task AReaderWaitsForAFillRunningOnAnotherThread()
+    public void AReaderWaitsForAFillRunningOnAnotherThread()
     {
         using var started = new ManualResetEventSlim();
         using var release = new ManualResetEventSlim();
@@ -195,12 +195,17 @@ public sealed class RgbImageTests
         worker.Start();
         started.Wait();
 
-        var read = Task.Run(() => image.Pixels.ToArray());
-        Assert.NotSame(read, await Task.WhenAny(read, Task.Delay(100)));
+        byte[]? read = null;
+        var reader = new Thread(() => read = image.Pixels.ToArray());
+        reader.Start();
+
+        // The reader either blocks (waiting for the fill) or, not waiting, ends with the pixels unfilled.
+        SpinWait.SpinUntil(() => (reader.ThreadState & (ThreadState.WaitSleepJoin | ThreadState.Stopped)) != 0);
         release.Set();
         worker.Join();
+        reader.Join();
 
-        Assert.All(await read, b => Assert.Equal(9, b));
+        Assert.All(read!, b => Assert.Equal(9, b));
     }
 
     [Fact]
