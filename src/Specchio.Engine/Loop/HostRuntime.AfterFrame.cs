@@ -21,6 +21,9 @@ public sealed partial class HostRuntime
         afterFrame.Add(work);
     }
 
+    /// <summary>Work left by the frame being made, still held until it is shown.</summary>
+    internal int WorkAwaitingShownFrame => afterFrame.Count;
+
     /// <summary>
     /// Tells the runtime that its last frame is on screen, which starts the work left for then. A host
     /// made with <see cref="HostOptions.PresentsFrames"/> calls it after presenting; on any other

@@ -8,7 +8,8 @@ public sealed class AfterFrameTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
 
     // The work a frame leaves waits for the frame to be shown: the end of its step on a host that
-    // shows nothing, the host's word on one that presents frames itself.
+    // shows nothing, the host's word on one that presents frames itself. Until then the runtime
+    // holds it: nothing has been handed to the worker that could have started it.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -17,17 +18,19 @@ public sealed class AfterFrameTests
         using var host = HostRuntime.Create(new HostOptions { PresentsFrames = presents });
         using var started = new ManualResetEventSlim();
         var owner = new SceneObject("Scatto").AddComponent<TaskOwner>();
-        var startedDuringStep = false;
-        owner.StartTask(LeaveWork(host, started, () => startedDuringStep = started.Wait(200)));
+        var heldDuringStep = 0;
+        owner.StartTask(LeaveWork(host, started, () => heldDuringStep = host.WorkAwaitingShownFrame));
 
         host.Step(0.02f);
-        Assert.False(startedDuringStep);
+        Assert.Equal(1, heldDuringStep);
         if (presents)
         {
-            Assert.False(started.Wait(200));
+            Assert.Equal(1, host.WorkAwaitingShownFrame);
+            Assert.False(started.IsSet);
             host.FrameShown();
         }
 
+        Assert.Equal(0, host.WorkAwaitingShownFrame);
         Assert.True(started.Wait(Patience));
     }
 
