@@ -56,7 +56,7 @@ public sealed class BadgeRowTests
         var shown = controller.icone.Where(i => Badges.Contains(i!.Name))
             .Select(i => i!.Transform.GetChild(0)!.SceneObject)
             .Where(p => p.ActiveInHierarchy)
-            .Select(p => (Name: p.Transform.Parent!.SceneObject.Name, Box: Box(p)))
+            .Select(p => (Name: p.Transform.Parent!.SceneObject.Name, Box: ScreenBox.Of(p)))
             .ToList();
         Assert.Equal(all ? 4 : 2, shown.Count);
 
@@ -72,12 +72,12 @@ public sealed class BadgeRowTests
             Assert.True(box.Bottom - box.Top >= 10f && box.Right - box.Left >= 10f, $"\"{name}\" shrank to {box}");
             foreach (var (other, otherBox) in shown.Where(b => b.Name != name))
             {
-                Assert.False(Overlap(box, otherBox), $"\"{name}\" {box} overlaps \"{other}\" {otherBox}");
+                Assert.False(box.Overlaps(otherBox), $"\"{name}\" {box} overlaps \"{other}\" {otherBox}");
             }
 
             foreach (var graphic in controller.pulsanti!.GetComponentsInChildren<UiGraphic>().Where(g => !UnderABadge(g.SceneObject)))
             {
-                Assert.False(Overlap(box, Box(graphic.SceneObject)), $"\"{name}\" {box} covers \"{graphic.SceneObject.Name}\" on a {width}×{height} window");
+                Assert.False(box.Overlaps(ScreenBox.Of(graphic.SceneObject)), $"\"{name}\" {box} covers \"{graphic.SceneObject.Name}\" on a {width}×{height} window");
             }
         }
     }
@@ -94,16 +94,4 @@ public sealed class BadgeRowTests
 
         return false;
     }
-
-    private readonly record struct Rect(float Left, float Top, float Right, float Bottom);
-
-    private static Rect Box(SceneObject element)
-    {
-        var q = UiLayout.ComputeScreenRect(element.GetComponent<UiRect>()!)!.Value;
-        var xs = new[] { q.TopLeft.X, q.TopRight.X, q.BottomRight.X, q.BottomLeft.X };
-        var ys = new[] { q.TopLeft.Y, q.TopRight.Y, q.BottomRight.Y, q.BottomLeft.Y };
-        return new Rect(xs.Min(), ys.Min(), xs.Max(), ys.Max());
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
 }

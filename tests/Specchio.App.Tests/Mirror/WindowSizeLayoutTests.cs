@@ -18,11 +18,11 @@ public sealed class WindowSizeLayoutTests
         app.Gallery.Answer(true, "/p/GalleryTest/My img 1.png");
         app.Run(1f);
 
-        var card = Box(app.Notice.fondo!.SceneObject);
+        var card = ScreenBox.Of(app.Notice.fondo!.SceneObject);
         Assert.True(card.Width > 0f);
         foreach (var (name, icon) in Shown(app.Controller.pulsanti!))
         {
-            Assert.False(Overlap(card, icon), $"the notice {card} covers \"{name}\" {icon} on a {width}×{height} window");
+            Assert.False(card.Overlaps(icon), $"the notice {card} covers \"{name}\" {icon} on a {width}×{height} window");
         }
     }
 
@@ -50,13 +50,13 @@ public sealed class WindowSizeLayoutTests
             app.Press(Key.DownArrow);
         }
 
-        Assert.InRange(Box(last.SceneObject).Bottom, 0f, height + 0.5f);
+        Assert.InRange(ScreenBox.Of(last.SceneObject).Bottom, 0f, height + 0.5f);
         for (var i = 0; i < 80; i++)
         {
             app.Press(Key.UpArrow);
         }
 
-        Assert.InRange(Box(app.Controller.tutorial).Top, -0.5f, height);
+        Assert.InRange(ScreenBox.Of(app.Controller.tutorial).Top, -0.5f, height);
         Assert.True(app.Controller.tutorialContainer!.ActiveSelf);
     }
 
@@ -114,7 +114,7 @@ public sealed class WindowSizeLayoutTests
     // Its whole depth across the line on screen, and its middle: the line may be longer than a turned window is high.
     private static void AssertInView(SceneObject element, int width, int height, string when)
     {
-        var box = Box(element);
+        var box = ScreenBox.Of(element);
         var across = element.Transform.Parent!.LocalEulerAngles.Z % 180f == 0f
             ? box.Top >= -0.5f && box.Bottom <= height + 0.5f
             : box.Left >= -0.5f && box.Right <= width + 0.5f;
@@ -136,30 +136,13 @@ public sealed class WindowSizeLayoutTests
         app.Gallery.Answer(true, "/p/GalleryTest/My img 1.png");
         app.Run(0.1f);
 
-        var picture = Box(app.Controller.anteprima!.immagine!.SceneObject);
+        var picture = ScreenBox.Of(app.Controller.anteprima!.immagine!.SceneObject);
         Assert.Equal(width / (float)height, picture.Width / picture.Height, 0.05f * width / height);
     }
 
-    private readonly record struct Rect(float Left, float Top, float Right, float Bottom)
-    {
-        public float Width => Right - Left;
-
-        public float Height => Bottom - Top;
-    }
-
-    private static Rect Box(SceneObject element)
-    {
-        var q = UiLayout.ComputeScreenRect(element.GetComponent<UiRect>()!)!.Value;
-        var xs = new[] { q.TopLeft.X, q.TopRight.X, q.BottomRight.X, q.BottomLeft.X };
-        var ys = new[] { q.TopLeft.Y, q.TopRight.Y, q.BottomRight.Y, q.BottomLeft.Y };
-        return new Rect(xs.Min(), ys.Min(), xs.Max(), ys.Max());
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.Left < b.Right && b.Left < a.Right && a.Top < b.Bottom && b.Top < a.Bottom;
-
     // Every graphic on screen under the buttons: the icons' discs and glyphs, the badges shown, the thumbnail.
-    private static IEnumerable<(string Name, Rect Box)> Shown(SceneObject buttons) =>
+    private static IEnumerable<(string Name, ScreenBox Box)> Shown(SceneObject buttons) =>
         buttons.GetComponentsInChildren<UiGraphic>()
             .Where(g => g.SceneObject.ActiveInHierarchy)
-            .Select(g => (g.SceneObject.Name, Box(g.SceneObject)));
+            .Select(g => (g.SceneObject.Name, ScreenBox.Of(g.SceneObject)));
 }
