@@ -10,7 +10,9 @@ namespace Specchio.Desktop.Audio;
 internal sealed class WindowSounds : ISoundService, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
-    private readonly bool ready;
+
+    // The device opens on a worker: looking for it can take longer than the first frame does.
+    private readonly Task<bool> opening;
 
     /// <param name="muted">Start silenced (--mute).</param>
     /// <param name="shutter">The name the app plays the shutter sound by.</param>
@@ -18,24 +20,20 @@ internal sealed class WindowSounds : ISoundService, IDisposable
     public WindowSounds(bool muted, string shutter, Func<bool>? openDevice = null)
     {
         Muted = muted;
-        ready = (openDevice ?? OpenDevice)();
-        if (!ready)
-        {
-            Log.Warning("AUDIO: nessun dispositivo audio, lo scatto resta muto");
-            return;
-        }
-
-        sounds[shutter] = Load(ShutterWave.Samples());
+        opening = Task.Run(() => Open(openDevice ?? OpenDevice, shutter));
     }
 
     public bool Muted { get; set; }
 
     /// <summary>True when sounds can be heard at all.</summary>
-    public bool HasDevice => ready;
+    public bool HasDevice => Ready;
+
+    // The sounds are only read once the device is open: the wait orders them after their loading.
+    private bool Ready => opening.Result;
 
     public void Play(string sound)
     {
-        if (!Muted && ready && sounds.TryGetValue(sound, out var loaded))
+        if (!Muted && Ready && sounds.TryGetValue(sound, out var loaded))
         {
             Raylib.PlaySound(loaded);
         }
@@ -43,16 +41,30 @@ internal sealed class WindowSounds : ISoundService, IDisposable
 
     public void Dispose()
     {
+        if (!Ready)
+        {
+            return;
+        }
+
         foreach (var sound in sounds.Values)
         {
             Raylib.UnloadSound(sound);
         }
 
         sounds.Clear();
-        if (ready)
+        Raylib.CloseAudioDevice();
+    }
+
+    private bool Open(Func<bool> openDevice, string shutter)
+    {
+        if (!openDevice())
         {
-            Raylib.CloseAudioDevice();
+            Log.Warning("AUDIO: nessun dispositivo audio, lo scatto resta muto");
+            return false;
         }
+
+        sounds[shutter] = Load(ShutterWave.Samples());
+        return true;
     }
 
     // Without a device the sound library and the window library would each report it too; the

@@ -22,6 +22,24 @@ public class WindowSoundsTests
         Assert.Empty(log.Texts(LogLevel.Error));
     }
 
+    // Looking for a device can take longer than the first frame: the window does not wait for it.
+    [Fact]
+    public void TheDeviceIsOpenedWithoutHoldingUpTheOneWhoStartsTheSounds()
+    {
+        using var release = new ManualResetEventSlim();
+        var releasedByTheTest = false;
+
+        using var sounds = new WindowSounds(muted: false, ControllerLivello.SuonoScatto, openDevice: () =>
+        {
+            releasedByTheTest = release.Wait(TimeSpan.FromSeconds(30));
+            return false;
+        });
+        release.Set();
+
+        Assert.False(sounds.HasDevice);
+        Assert.True(releasedByTheTest, "the sounds waited for the device before they were handed over");
+    }
+
     [SkippableFact]
     public async Task TheProgramPrintsNoneOfTheSoundLibrarysOwnLinesAndAtMostOneAudioWarning()
     {
