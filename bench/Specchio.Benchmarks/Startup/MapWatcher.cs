@@ -17,7 +17,14 @@ internal sealed partial class MapWatcher : IDisposable
 
     public MapWatcher()
     {
+        // A server busy with other clients can refuse a connection for a moment: ask again before giving up.
         display = XOpenDisplay(null);
+        for (var attempt = 0; display == 0 && attempt < 50; attempt++)
+        {
+            Thread.Sleep(100);
+            display = XOpenDisplay(null);
+        }
+
         if (display == 0)
         {
             throw new InvalidOperationException("no X display to watch (set DISPLAY, e.g. under Xvfb)");
