@@ -31,7 +31,7 @@ internal static class Program
         }
 
         // A display that cannot be opened is the user's setting, not a fault: one line, no trace.
-        if (RaylibWindow.DisplayProblem() is { } problem)
+        if (RaylibWindow.DisplayProblem(out var heldDisplay) is { } problem)
         {
             Log.Error("FINESTRA: " + problem);
             return 1;
@@ -68,6 +68,6 @@ internal static class Program
                 RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
                 Font = font,
             };
-        });
+        }, heldDisplay);
     }
 }

@@ -8,9 +8,11 @@ internal static class WindowRun
 {
     /// <summary>
     /// Opens the window first, then runs a host built from what <paramref name="options"/> gives once
-    /// the window is open: what it waits for (the choices read from disk) is read meanwhile.
+    /// the window is open: what it waits for (the choices read from disk) is read meanwhile. A
+    /// connection to the display held until then (<paramref name="heldDisplay"/>) is closed once the
+    /// window has its own.
     /// </summary>
-    public static int Run(Func<DesktopHostOptions> options)
+    public static int Run(Func<DesktopHostOptions> options, IDisposable? heldDisplay = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         try
@@ -21,6 +23,10 @@ internal static class WindowRun
         {
             Log.Error("FINESTRA: " + e.Message, e);
             return 1;
+        }
+        finally
+        {
+            heldDisplay?.Dispose();
         }
 
         return Run(options());

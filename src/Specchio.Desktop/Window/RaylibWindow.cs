@@ -49,8 +49,27 @@ internal static class RaylibWindow
     /// <summary>Why no window can be opened, in one line, or null when a display is there.</summary>
     public static string? DisplayProblem()
     {
+        var problem = DisplayProblem(out var held);
+        held?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// Why no window can be opened, or null with the display's connection in <paramref name="held"/> (on
+    /// Linux): kept until the window has opened, it keeps a server that resets when its last client
+    /// leaves (Xvfb) from resetting in between, which would cost the window's connection a retry.
+    /// </summary>
+    public static string? DisplayProblem(out IDisposable? held)
+    {
+        held = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            return null;
+        }
+
         var display = Environment.GetEnvironmentVariable("DISPLAY");
-        return !OperatingSystem.IsLinux() || X11Display.IsReachable(display) ? null : Unreachable(display);
+        held = X11Display.Hold(display);
+        return held is null ? Unreachable(display) : null;
     }
 
     /// <summary>
