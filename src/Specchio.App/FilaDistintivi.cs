@@ -7,11 +7,14 @@ namespace Specchio.App;
 /// centred, each as wide as it stands turned: their top edges on one line, so their texts share a
 /// baseline upright and their ends line up turned. A row that would reach the corner icons goes on
 /// in another row below; on a window too narrow for the widest badge between those icons, all of
-/// them shrink alike until it fits, as they do when the rows would reach the middle. Each badge is a holder anchored at the top centre whose first child is the
-/// pill that is shown or hidden.
+/// them shrink alike until it fits, as they do when the rows would reach the middle. Each badge is
+/// a holder anchored at the top centre whose first child is the pill that is shown or hidden.
 /// </summary>
 public class FilaDistintivi : ScriptComponent
 {
+    // Below this the badges' text would no longer read.
+    private const float ScalaMinima = 0.3f;
+
     /// <summary>The canvas the badges are drawn on.</summary>
     public UiCanvas? canvas;
 
@@ -29,9 +32,6 @@ public class FilaDistintivi : ScriptComponent
 
     /// <summary>How far below <see cref="margine"/> the rows may reach, in canvas units: clear of the countdown's disc in the middle.</summary>
     public float profonditaMassima = 190f;
-
-    // Below this the badges' text would no longer read.
-    private const float ScalaMinima = 0.3f;
 
     private readonly List<(Transform Badge, Vec2 Ingombro)> mostrati = [];
 
