@@ -2,6 +2,7 @@ using Specchio.Engine;
 
 namespace Orzibo.Toolkit.Tests.Scripting;
 
+[Collection(AloneCollection.Name)]
 public sealed class OggettiTests : IDisposable
 {
     private readonly ScenaDiProva scena = new();

@@ -3,6 +3,7 @@ using Specchio.Engine;
 namespace Orzibo.Toolkit.Tests.Spatial;
 
 /// <summary>The random and spatial helpers called while no runtime runs: they draw from a seeded reserve and never throw.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class SenzaRuntimeTests
 {
     private const string SenzaRuntime = "RANDOM: nessun runtime attivo, uso una sorgente casuale di riserva";

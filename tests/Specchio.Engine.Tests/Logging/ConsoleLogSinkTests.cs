@@ -1,5 +1,6 @@
 namespace Specchio.Engine.Tests.Logging;
 
+[Collection(AloneCollection.Name)]
 public sealed class ConsoleLogSinkTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Specchio.Testing;
 
 namespace Specchio.Engine.Tests.Logging;
 
+[Collection(AloneCollection.Name)]
 public sealed class LogTests
 {
     [Fact]

@@ -1,5 +1,7 @@
 namespace Specchio.Engine.Tests.Platform;
 
+// Images of a few small sizes, whose released pixels the process's buffer pool hands to the next taker.
+[Collection(AloneCollection.Name)]
 public sealed class RgbImageTests
 {
     [Theory]

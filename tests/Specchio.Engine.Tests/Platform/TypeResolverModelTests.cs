@@ -5,6 +5,7 @@ using FsCheck.Xunit;
 namespace Specchio.Engine.Tests.Platform;
 
 /// <summary>The indexed type lookup answers exactly as the plain search over every assembly.</summary>
+[Collection(AloneCollection.Name)]
 public sealed class TypeResolverModelTests
 {
     private static readonly string[] Known =

@@ -1,5 +1,6 @@
 namespace Specchio.Engine.Tests.Platform;
 
+[Collection(AloneCollection.Name)]
 public sealed class TypeResolverTests
 {
     [Theory]

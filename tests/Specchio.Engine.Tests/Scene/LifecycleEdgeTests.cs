@@ -2,6 +2,7 @@ using System.Collections;
 
 namespace Specchio.Engine.Tests.Scene;
 
+[Collection(JournalCollection.Name)]
 public sealed class LifecycleEdgeTests : IDisposable
 {
     private readonly HostRuntime host = HostRuntime.Create();

@@ -1,5 +1,6 @@
 namespace Specchio.Engine.Tests.Scene;
 
+[Collection(JournalCollection.Name)]
 public sealed class SceneLoadingTests : IDisposable
 {
     private readonly HostRuntime host = HostRuntime.Create();
