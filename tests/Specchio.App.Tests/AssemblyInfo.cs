@@ -1,2 +1,3 @@
-// Tests drive one host runtime at a time: the engine's current runtime and the toolkit's singletons are process-wide.
+// One test at a time: nearly every test reads texts in the interface language (Testi.Lingua), which is
+// the process's, and many set it.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
