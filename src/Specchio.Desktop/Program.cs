@@ -14,6 +14,8 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        // First, so that what the last run compiled is compiled on other cores while this one starts.
+        StartupProfile.Start(StartupProfile.Folder(Environment.GetEnvironmentVariable));
         var settingsPath = SettingsLocation.For(Environment.GetEnvironmentVariable);
         var outcome = CommandLine.Parse(args, LanguageChoice.FromLocale(Environment.GetEnvironmentVariable),
             () => SettingsFile.KeptAlbumFolder(settingsPath));

@@ -47,6 +47,8 @@ internal static class StartupTime
             };
 
             var extract = Path.Combine(work.FullName, "extracted");
+            // Its cache and choices kept in the run's folder, apart from the user's.
+            var cache = Path.Combine(work.FullName, "home");
             Console.WriteLine($"exec to first drawn frame, median of {rounds} runs each (window created in brackets)");
             foreach (var (name, ours, baseline) in kinds.Where(k => only is null || k.Name == only switch
             {
@@ -59,8 +61,10 @@ internal static class StartupTime
                 var bareTimes = new List<(double, double)>();
                 for (var round = -1; round < rounds; round++)
                 {
-                    var o = Time(ours, extract);
-                    var b = Time(baseline, extract);
+                    // The first run of ours ends as a user's does, leaving its compile profile for the next.
+                    var o = round < 0 ? Time(ours with { Arguments = [.. ours.Arguments, "--quit-after", "1"] }, extract, cache, finish: true)
+                        : Time(ours, extract, cache);
+                    var b = Time(baseline, extract, cache);
                     if (round >= 0)
                     {
                         oursTimes.Add(o);
@@ -82,7 +86,7 @@ internal static class StartupTime
         }
     }
 
-    private static (double Frame, double Window) Time(Command command, string extract)
+    private static (double Frame, double Window) Time(Command command, string extract, string cache, bool finish = false)
     {
         using var watcher = new MapWatcher();
         var start = new ProcessStartInfo(command.Program)
@@ -97,6 +101,8 @@ internal static class StartupTime
         }
 
         start.Environment["DOTNET_BUNDLE_EXTRACT_BASE_DIR"] = extract;
+        start.Environment["XDG_CACHE_HOME"] = Path.Combine(cache, "cache");
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(cache, "config");
         var started = Stopwatch.GetTimestamp();
         using var program = Process.Start(start)!;
         program.OutputDataReceived += static (_, _) => { };
@@ -104,7 +110,11 @@ internal static class StartupTime
         program.BeginOutputReadLine();
         program.BeginErrorReadLine();
         var (created, mapped) = watcher.Wait(program, Limit);
-        program.Kill(entireProcessTree: true);
+        if (!finish || !program.WaitForExit(Limit))
+        {
+            program.Kill(entireProcessTree: true);
+        }
+
         program.WaitForExit();
         if (mapped is null)
         {

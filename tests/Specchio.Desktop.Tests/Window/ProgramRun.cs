@@ -7,10 +7,10 @@ internal static class ProgramRun
 {
     /// <summary>
     /// Runs the program; its settings live in <paramref name="configHome"/>, else in a folder of its own,
-    /// never in the user's.
+    /// never in the user's, and so does its cache (in <paramref name="cacheHome"/> when given).
     /// </summary>
     public static async Task<(int ExitCode, string Output, string Errors)> RunAsync(IEnumerable<string> arguments, string? display = null,
-        string? configHome = null)
+        string? configHome = null, string? cacheHome = null)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Specchio.Desktop.dll"));
@@ -20,6 +20,7 @@ internal static class ProgramRun
         }
 
         start.Environment["XDG_CONFIG_HOME"] = configHome ?? DesktopWindowFixture.TemporaryFolder();
+        start.Environment["XDG_CACHE_HOME"] = cacheHome ?? DesktopWindowFixture.TemporaryFolder();
         if (display is not null)
         {
             start.Environment["DISPLAY"] = display;

@@ -1,0 +1,45 @@
+using Specchio.Desktop.Tests.Window;
+
+namespace Specchio.Desktop.Tests;
+
+public class StartupProfileTests
+{
+    [SkippableTheory]
+    [InlineData("/cache", "/home/anna", "/cache/specchio")]
+    [InlineData("cache", "/home/anna", "/home/anna/.cache/specchio")]
+    [InlineData("", "/home/anna", "/home/anna/.cache/specchio")]
+    [InlineData(null, "/home/anna", "/home/anna/.cache/specchio")]
+    public void TheProfileIsKeptInTheUsersCacheFolder(string? cacheHome, string home, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The XDG folders are Linux's.");
+        var variables = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cacheHome, ["HOME"] = home };
+
+        Assert.Equal(expected, StartupProfile.Folder(name => variables.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeMadeOnlyLeavesTheProfileOut()
+    {
+        var file = Path.Combine(DesktopWindowFixture.TemporaryFolder(), "a-file");
+        File.WriteAllText(file, "not a folder");
+
+        Assert.False(StartupProfile.Start(Path.Combine(file, "specchio")));
+    }
+
+    // The next start compiles ahead what this one did: the profile is written as the run ends.
+    [SkippableFact]
+    public async Task ARunLeavesItsProfileForTheNextAndTheNextStartsWithIt()
+    {
+        DesktopWindowFixture.RequireDisplay();
+        var cache = DesktopWindowFixture.TemporaryFolder();
+        string[] arguments = ["--camera", "synthetic", "--quit-after", "0.3", "--gallery", DesktopWindowFixture.TemporaryFolder()];
+
+        var first = await ProgramRun.RunAsync(arguments, cacheHome: cache);
+        var profile = new FileInfo(Path.Combine(cache, "specchio", StartupProfile.FileName));
+        Assert.True(first.ExitCode == 0, first.Output + first.Errors);
+        Assert.True(profile.Exists && profile.Length > 0, "no profile was left");
+
+        var second = await ProgramRun.RunAsync(arguments, cacheHome: cache);
+        Assert.True(second.ExitCode == 0, second.Output + second.Errors);
+    }
+}
