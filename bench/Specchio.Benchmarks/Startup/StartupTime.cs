@@ -6,8 +6,12 @@ namespace Specchio.Benchmarks.Startup;
 /// Time from exec to the first drawn frame of Specchio and of the bare raylib program
 /// (Specchio.BareWindow), each started the same three ways: <c>dotnet run</c>, <c>dotnet</c> on the
 /// built dll, and the published single-file program. Runs alternate between the two; the first of
-/// each kind is let go (it fills the disk cache, and a published program unpacks its native
-/// libraries then).
+/// each kind is let go (it fills the disk cache, a published program unpacks its native libraries
+/// then, and ours ends as a user's run does, leaving its compile profile for the next start).
+/// Goals: the built dll's first frame within 1.2× the bare program's, the published one's within 1.5×.
+/// Measured on a shared 15-core machine under Xvfb and software GL (ratio, medians of 5–7 runs):
+/// before the start-up work, run 1.86, dll 3.14–3.35, published 1.72–1.79; after it, run 1.74–1.78,
+/// dll 1.60–1.69 (about 160 ms against 96–100 ms: the dll goal is not met), published 1.30–1.33.
 /// </summary>
 internal static class StartupTime
 {
