@@ -165,6 +165,15 @@ public partial class ControllerLivello
         return immagine;
     }
 
+    // The toolkit makes its tween manager at the first tween, which was the first snapshot's flash and
+    // punch: 1–1.5 ms more of that frame (the window benchmark's first shot). Made here instead, a
+    // frame after the mirror starts, in a frame with nothing else to do.
+    private static IEnumerator PreparaTween()
+    {
+        yield return null;
+        _ = OrziboTween.Instance;
+    }
+
     // One of the controller's operations, though nothing calls it: the snapshot task starts the
     // notice task itself.
     private void AttivaSalvato() => StartTask(AttivaSalvatoTask());

@@ -85,6 +85,7 @@ public partial class ControllerLivello : ScriptComponent
         Host.Application.TargetFrameRate = 24;
         Host.Screen.SleepTimeout = HostScreen.NeverSleep;
         Host.CameraLayer.CameraStarted += OnCameraStarted;
+        StartTask(PreparaTween());
     }
 
     /// <inheritdoc/>
