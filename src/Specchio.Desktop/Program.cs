@@ -14,8 +14,6 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        // First, so that what the last run compiled is compiled on other cores while this one starts.
-        StartupProfile.Start(StartupProfile.Folder(Environment.GetEnvironmentVariable));
         var settingsPath = SettingsLocation.For(Environment.GetEnvironmentVariable);
         var outcome = CommandLine.Parse(args, LanguageChoice.FromLocale(Environment.GetEnvironmentVariable),
             () => SettingsFile.KeptAlbumFolder(settingsPath));
@@ -38,6 +36,10 @@ internal static class Program
             Log.Error("FINESTRA: " + problem);
             return 1;
         }
+
+        // What the last window run compiled is compiled on other cores while this one starts (only a
+        // window run records it, so that a run for help or for the cameras leaves it as it was).
+        StartupProfile.Start(StartupProfile.Folder(Environment.GetEnvironmentVariable));
 
         // What the user chose in earlier runs, under what this command line asks for.
         var reset = outcome.Options.ResetSettings;

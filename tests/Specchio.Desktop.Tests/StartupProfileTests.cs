@@ -26,6 +26,20 @@ public class StartupProfileTests
         Assert.False(StartupProfile.Start(Path.Combine(file, "specchio")));
     }
 
+    // A short run of another kind would leave a profile that serves the next window run badly.
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    [InlineData("--no-such-option")]
+    public async Task ARunWithoutTheWindowLeavesNoProfile(string argument)
+    {
+        var cache = DesktopWindowFixture.TemporaryFolder();
+
+        await ProgramRun.RunAsync([argument], cacheHome: cache);
+
+        Assert.False(Directory.Exists(Path.Combine(cache, "specchio")), "a run without the window recorded a profile");
+    }
+
     // The next start compiles ahead what this one did: the profile is written as the run ends.
     [SkippableFact]
     public async Task ARunLeavesItsProfileForTheNextAndTheNextStartsWithIt()
