@@ -92,7 +92,7 @@ internal sealed partial class DesktopHost : IDisposable
             CameraFeed = camera,
             ScreenCapture = capture,
             Gallery = gallery,
-            WebRequests = new HttpWebRequestService(),
+            WebRequests = new HttpWebRequestService(time),
             Accelerometer = accelerometer,
             Sounds = sounds,
             Videos = recorder,

@@ -7,12 +7,16 @@ namespace Specchio.Desktop.Net;
 /// Real HTTP GET requests through <see cref="HttpClient"/>, http and https only. A status of 400 or
 /// above, a redirect still pointing on after <see cref="WebRequestLimits.MaximumRedirects"/>, a network
 /// failure or the time-out sets <see cref="WebRequestOperation.Error"/>. Only the headers are awaited;
-/// at most <see cref="WebRequestLimits.MaximumBodyCharacters"/> of the body are kept.
+/// at most <see cref="WebRequestLimits.MaximumBodyCharacters"/> of the body are kept. Both waits are
+/// timed on the clock given (the system's unless given).
 /// </summary>
-internal sealed class HttpWebRequestService : IWebRequestService
+internal sealed class HttpWebRequestService(TimeProvider? time = null) : IWebRequestService
 {
-    // Once the status is in, a body that stalls must not hold the answer back for the whole time-out.
-    private static readonly TimeSpan BodyWait = TimeSpan.FromSeconds(2);
+    /// <summary>Once the status is in, a body that stalls must not hold the answer back for the whole time-out.</summary>
+    public static readonly TimeSpan BodyWait = TimeSpan.FromSeconds(2);
+
+    private readonly TimeProvider time = time ?? TimeProvider.System;
+    private readonly List<Task> fetching = [];
 
     private static readonly HttpClient Client = new(new SocketsHttpHandler
     {
@@ -34,15 +38,30 @@ internal sealed class HttpWebRequestService : IWebRequestService
             return operation;
         }
 
-        _ = FetchAsync(uri, WebRequestLimits.ClampTimeout(timeoutSeconds), operation);
+        var fetch = FetchAsync(uri, WebRequestLimits.ClampTimeout(timeoutSeconds), operation);
+        lock (fetching)
+        {
+            fetching.RemoveAll(static f => f.IsCompleted);
+            fetching.Add(fetch);
+        }
+
         return operation;
     }
 
-    private static async Task FetchAsync(Uri uri, int timeoutSeconds, WebRequestOperation operation)
+    /// <summary>Completes once every request made so far has its outcome, still to be published at a frame boundary.</summary>
+    internal Task WhenAnswered()
+    {
+        lock (fetching)
+        {
+            return Task.WhenAll(fetching);
+        }
+    }
+
+    private async Task FetchAsync(Uri uri, int timeoutSeconds, WebRequestOperation operation)
     {
         try
         {
-            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds), time);
             using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
             var text = await ReadStartAsync(response, timeout.Token).ConfigureAwait(false);
@@ -72,11 +91,11 @@ internal sealed class HttpWebRequestService : IWebRequestService
     }
 
     // The status is what counts: a body that breaks off or stalls keeps what arrived in time.
-    private static async Task<string> ReadStartAsync(HttpResponseMessage response, CancellationToken cancel)
+    private async Task<string> ReadStartAsync(HttpResponseMessage response, CancellationToken cancel)
     {
         var kept = new StringBuilder();
-        using var wait = CancellationTokenSource.CreateLinkedTokenSource(cancel);
-        wait.CancelAfter(BodyWait);
+        using var bodyTime = new CancellationTokenSource(BodyWait, time);
+        using var wait = CancellationTokenSource.CreateLinkedTokenSource(cancel, bodyTime.Token);
         try
         {
             await using var body = await response.Content.ReadAsStreamAsync(wait.Token).ConfigureAwait(false);

@@ -5,8 +5,17 @@ namespace Specchio.Desktop.Tests.Net;
 
 public sealed class HttpWebRequestServiceTests : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly LoopbackHttpServer server = new();
-    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { WebRequests = new HttpWebRequestService() });
+    private readonly TimerClock time = new();
+    private readonly HttpWebRequestService service;
+    private readonly HostRuntime host;
+
+    public HttpWebRequestServiceTests()
+    {
+        service = new HttpWebRequestService(time);
+        host = HostRuntime.Create(new HostOptions { WebRequests = service });
+    }
 
     public void Dispose()
     {
@@ -23,9 +32,6 @@ public sealed class HttpWebRequestServiceTests : IDisposable
     [InlineData("missing", 5, 404, true, "")]
     [InlineData("broken", 5, 500, true, "")]
     [InlineData("loop", 5, 302, true, "")]
-    [InlineData("stall", 5, 200, false, "c")]
-    [InlineData("silent", 0, 0, true, "")]
-    [InlineData("silent", int.MinValue, 0, true, "")]
     [InlineData("ok", int.MaxValue, 200, false, "ciao")]
     [InlineData("ok", 4_294_968, 200, false, "ciao")]
     public void TheAnswerDecidesTheOutcome(string path, int timeoutSeconds, int status, bool failed, string text)
@@ -37,6 +43,40 @@ public sealed class HttpWebRequestServiceTests : IDisposable
         Assert.Equal(status, operation.StatusCode);
         Assert.Equal(failed, operation.Error is not null);
         Assert.Equal(text, operation.Text);
+    }
+
+    // The wait runs on the clock: a silent server is given up on when the request's time is up, never
+    // shorter than the least time-out.
+    [Theory]
+    [InlineData("silent", 3, 3.0, 0, "Request timeout", "")]
+    [InlineData("silent", 0, WebRequestLimits.MinimumTimeoutSeconds, 0, "Request timeout", "")]
+    [InlineData("silent", int.MinValue, WebRequestLimits.MinimumTimeoutSeconds, 0, "Request timeout", "")]
+    public void ASilentServerIsGivenUpOnWhenTheRequestsTimeIsUp(string path, int timeoutSeconds, double givenUpAfter, int status, string error, string text)
+    {
+        var operation = host.Platform.WebRequests.Get(server.Prefix + path, timeoutSeconds);
+        var due = time.NextTimer();
+
+        Assert.Equal(TimeSpan.FromSeconds(givenUpAfter), due);
+        time.Advance(due - TimeSpan.FromTicks(1));
+        Assert.False(service.WhenAnswered().IsCompleted);
+        time.Advance(TimeSpan.FromTicks(1));
+        Finish(operation);
+
+        Assert.Equal((status, error, text), (operation.StatusCode, operation.Error, operation.Text));
+    }
+
+    // What arrived of the body before it stalled is kept: on the system's clock, since what arrives in
+    // the body's wait is the network's doing.
+    [Fact]
+    public void ABodyThatStallsKeepsWhatArrivedOnceItsWaitIsUp()
+    {
+        var onSystemClock = new HttpWebRequestService();
+        using var runtime = HostRuntime.Create(new HostOptions { WebRequests = onSystemClock });
+        var operation = runtime.Platform.WebRequests.Get(server.Prefix + "stall", 5);
+
+        Finish(operation, onSystemClock, runtime);
+
+        Assert.Equal((200L, (string?)null, "c"), (operation.StatusCode, operation.Error, operation.Text));
     }
 
     [Fact]
@@ -94,16 +134,14 @@ public sealed class HttpWebRequestServiceTests : IDisposable
         Assert.NotNull(operation.Error);
     }
 
-    // The wall-clock bound only keeps a broken run from hanging; nothing is timed.
-    private void Finish(WebRequestOperation operation)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!operation.IsDone && DateTime.UtcNow < deadline)
-        {
-            host.Step(0.01f);
-            Thread.Sleep(5);
-        }
+    // The answer comes on another thread; it is published at the next frame boundary.
+    private void Finish(WebRequestOperation operation) => Finish(operation, service, host);
 
+    private static void Finish(WebRequestOperation operation, HttpWebRequestService service, HostRuntime host)
+    {
+        Assert.True(service.WhenAnswered().Wait(Patience), "no answer");
+        Assert.False(operation.IsDone);
+        host.Step(0.01f);
         Assert.True(operation.IsDone);
     }
 }
