@@ -8,7 +8,9 @@ namespace Specchio.Desktop.Tests.Net;
 public sealed class ConnectionCheckTests : IDisposable
 {
     private readonly LoopbackHttpServer server = new();
-    private readonly HostRuntime host = HostRuntime.Create(new HostOptions { WebRequests = new HttpWebRequestService() });
+    private readonly TimerClock time = new();
+    private readonly HttpWebRequestService service;
+    private readonly HostRuntime host;
     private readonly LogCapture log = Log.Capture();
     private readonly NetworkManager checker;
     private int successes;
@@ -16,6 +18,8 @@ public sealed class ConnectionCheckTests : IDisposable
 
     public ConnectionCheckTests()
     {
+        service = new HttpWebRequestService(time);
+        host = HostRuntime.Create(new HostOptions { WebRequests = service });
         checker = new NetworkManager(new SceneObject("Padre").AddComponent<Owner>());
     }
 
@@ -65,11 +69,19 @@ public sealed class ConnectionCheckTests : IDisposable
     {
         var before = successes + failures;
         checker.CheckConnection(() => successes++, () => failures++, tempoTimeOut, address);
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (successes + failures == before && DateTime.UtcNow < deadline)
+        host.Step(0.01f);
+
+        // A server that never answers is given up on when the request's time is up on the clock.
+        if (address.EndsWith("/silent", StringComparison.Ordinal))
+        {
+            time.Advance(time.NextTimer());
+        }
+
+        // The answer comes on another thread; the check hears of it in the frames after.
+        Assert.True(service.WhenAnswered().Wait(TimeSpan.FromSeconds(30)), "no answer");
+        for (var frame = 0; frame < 3 && successes + failures == before; frame++)
         {
             host.Step(0.01f);
-            Thread.Sleep(5);
         }
 
         Assert.Equal(before + 1, successes + failures);
