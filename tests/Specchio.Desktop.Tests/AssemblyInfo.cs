@@ -1,2 +1,3 @@
-// Tests drive one host runtime at a time: the engine's current runtime and the toolkit's singletons are process-wide.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side, scheduled by WindowThreadFramework. The shared window's tests, and
+// those reading texts in the interface language its hosts set, are one collection (WindowCollection);
+// tests that change the process's environment run alone, after the others (ProcessEnvironmentCollection).

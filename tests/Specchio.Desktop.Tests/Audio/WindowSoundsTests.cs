@@ -43,8 +43,8 @@ public class WindowSoundsTests
     [SkippableFact]
     public async Task TheProgramPrintsNoneOfTheSoundLibrarysOwnLinesAndAtMostOneAudioWarning()
     {
-        DesktopWindowFixture.RequireDisplay();
-        var (exitCode, output, errors) = await ProgramRun.RunAsync(["--camera", "synthetic", "--quit-after", "0"]);
+        using var server = XvfbServer.StartOwn();
+        var (exitCode, output, errors) = await ProgramRun.RunAsync(["--camera", "synthetic", "--quit-after", "0"], server.Display);
 
         Assert.True(exitCode == 0, output + errors);
         var lines = (output + errors).Split('\n');

@@ -3,9 +3,12 @@ using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Desktop.Cli;
+using Specchio.Desktop.Tests.Window;
 
 namespace Specchio.Desktop.Tests.Camera;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public class CameraOptionsTests
 {
     public CameraOptionsTests() => Testi.Lingua = Lingua.Italiano;

@@ -2,10 +2,13 @@ using Microsoft.Extensions.Time.Testing;
 using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Camera;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public class CameraPickerTests
 {
     public CameraPickerTests() => Testi.Lingua = Lingua.Italiano;

@@ -1,9 +1,12 @@
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Devices;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Camera;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public sealed class SwitcherFailureTests
 {
     [Fact]

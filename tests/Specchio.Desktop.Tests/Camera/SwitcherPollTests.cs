@@ -1,8 +1,11 @@
 using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Camera;
+using Specchio.Desktop.Tests.Window;
 
 namespace Specchio.Desktop.Tests.Camera;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public sealed class SwitcherPollTests
 {
     [Fact]

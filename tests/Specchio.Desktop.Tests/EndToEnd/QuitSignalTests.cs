@@ -78,12 +78,14 @@ public class QuitSignalTests
     private sealed class Probe : IDisposable
     {
         private readonly Process process;
+        private readonly XvfbServer display;
         private readonly List<string> lines = [];
         private readonly SemaphoreSlim arrived = new(0);
 
-        private Probe(Process process)
+        private Probe(Process process, XvfbServer display)
         {
             this.process = process;
+            this.display = display;
             process.OutputDataReceived += (_, e) =>
             {
                 if (e.Data is not null)
@@ -106,15 +108,25 @@ public class QuitSignalTests
         public static async Task<Probe> StartAsync(string folder, int writerDelayMs)
         {
             Skip.IfNot(OperatingSystem.IsLinux(), "signals are sent the Unix way");
-            DesktopWindowFixture.RequireDisplay();
+            var display = XvfbServer.StartOwn();
             var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
             var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Specchio.Desktop.QuitProbe.dll"));
             start.ArgumentList.Add(folder);
             start.ArgumentList.Add(writerDelayMs.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            var probe = new Probe(Process.Start(start)!);
-            await probe.WaitForLineAsync("saving");
-            return probe;
+            start.Environment["DISPLAY"] = display.Display;
+            var probe = new Probe(Process.Start(start)!, display);
+            try
+            {
+                await probe.WaitForLineAsync("saving");
+                return probe;
+            }
+            catch
+            {
+                // Neither the program nor its X server outlives a start that failed.
+                probe.Dispose();
+                throw;
+            }
         }
 
         public async Task WaitForLineAsync(string start)
@@ -153,6 +165,7 @@ public class QuitSignalTests
             }
 
             process.Dispose();
+            display.Dispose();
             arrived.Dispose();
         }
     }

@@ -2,6 +2,8 @@ using Specchio.Desktop.Gallery;
 
 namespace Specchio.Desktop.Tests.Gallery;
 
+// HOME and XDG_CONFIG_HOME change for the whole process while it runs.
+[Collection(ProcessEnvironmentCollection.Name)]
 public sealed class PicturesFolderTests : IDisposable
 {
     private readonly TempFolder home = new();

@@ -1,8 +1,11 @@
 using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Gallery;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public sealed class RefusedWriteTests : IDisposable
 {
     private readonly TempFolder root = new();

@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using Specchio.Desktop.Gallery;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Gallery;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public sealed class SaveOutcomeTests : IDisposable
 {
     private const string Album = "GalleryTest";

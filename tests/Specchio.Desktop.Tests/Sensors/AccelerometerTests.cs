@@ -1,9 +1,12 @@
 using Specchio.Desktop.Sensors;
 using Specchio.Desktop.Tests.Gallery;
+using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Sensors;
 
+// Reads texts in the interface language, which the window's hosts set.
+[Collection(WindowCollection.Name)]
 public sealed class AccelerometerTests : IDisposable
 {
     private readonly TempFolder sysfs = new();

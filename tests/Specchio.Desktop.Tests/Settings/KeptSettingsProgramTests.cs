@@ -6,21 +6,10 @@ namespace Specchio.Desktop.Tests.Settings;
 /// <summary>The program itself over kept settings, in a child process on an X server of its own.</summary>
 public class KeptSettingsProgramTests
 {
-    // The program on an X server of its own: its window over the shared one would spoil the tests that follow.
-    private static XvfbServer OwnServer()
-    {
-        DesktopWindowFixture.RequireDisplay();
-        var xvfb = XvfbServer.Find(Environment.GetEnvironmentVariable("PATH"));
-        Skip.If(xvfb is null, "Xvfb is not installed.");
-        var server = XvfbServer.Start(xvfb!, "800x600x24");
-        Assert.NotNull(server);
-        return server;
-    }
-
     [SkippableFact]
     public async Task TheProgramStartsOverABrokenFileAndKeepsItAsBad()
     {
-        using var server = OwnServer();
+        using var server = XvfbServer.StartOwn();
         var config = DesktopWindowFixture.TemporaryFolder();
         var path = Path.Combine(config, "specchio", "settings.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
@@ -47,7 +36,7 @@ public class KeptSettingsProgramTests
     [SkippableFact]
     public async Task WhatTheCommandLineAsksForIsNotWrittenToTheFile()
     {
-        using var server = OwnServer();
+        using var server = XvfbServer.StartOwn();
         var config = DesktopWindowFixture.TemporaryFolder();
         var path = Path.Combine(config, "specchio", "settings.json");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);

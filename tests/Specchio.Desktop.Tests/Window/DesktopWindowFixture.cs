@@ -23,6 +23,7 @@ public sealed class DesktopWindowFixture : IDisposable
     public const float FrameTime = 1f / 60f;
 
     private DesktopHost? current;
+    private int? windowThread;
 
     /// <summary>
     /// Starts a host on the shared window with the synthetic camera (unless another feed is given), a
@@ -56,6 +57,10 @@ public sealed class DesktopWindowFixture : IDisposable
         TimeProvider? time = null)
     {
         RequireDisplay();
+
+        // The window's GL context is current on the thread that opened it; elsewhere GL draws nothing.
+        windowThread ??= Environment.CurrentManagedThreadId;
+        Assert.True(windowThread == Environment.CurrentManagedThreadId, "A window test runs on another thread than the window's.");
         current?.Dispose();
         var options = new DesktopOptions
         {

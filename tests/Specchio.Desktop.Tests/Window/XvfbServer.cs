@@ -29,6 +29,20 @@ internal sealed class XvfbServer : IDisposable
             .FirstOrDefault(File.Exists);
 
     /// <summary>
+    /// A server for a program a test starts: its window on the shared display would cover the shared
+    /// window and take its input while the window's tests run alongside. Skips without Xvfb.
+    /// </summary>
+    public static XvfbServer StartOwn(string size = "800x600x24")
+    {
+        DesktopWindowFixture.RequireDisplay();
+        var xvfb = Find(Environment.GetEnvironmentVariable("PATH"));
+        Skip.If(xvfb is null, "Xvfb is not installed.");
+        var server = Start(xvfb!, size);
+        Assert.NotNull(server);
+        return server;
+    }
+
+    /// <summary>
     /// Starts the server at <paramref name="xvfb"/>; null when it does not come up. Only when
     /// <paramref name="resets"/> does it reset each time its last client leaves, as Xvfb does by default.
     /// </summary>
