@@ -51,14 +51,14 @@ internal static class Program
         // The one clock of the run, handed down to everything that reads time.
         var time = TimeProvider.System;
 
-        // The choices are read, and the interface's face found, while the window opens.
+        // The choices are read, and the interface's face found, on workers while the window opens.
         var options = outcome.Options;
         var choices = Task.Run(() =>
         {
             var kept = reset ? new UserSettings() : SettingsFile.Load(settingsPath, time);
             return (Kept: kept, Run: SettingsStartup.Apply(options, CommandLine.Named(args), kept));
         });
-        var font = UiFont.LoadDefault();
+        var font = Task.Run(UiFont.LoadDefault);
         return WindowRun.Run(() =>
         {
             var (kept, (command, impostazioni, placement)) = choices.Result;
@@ -70,7 +70,7 @@ internal static class Program
                 Settings = new SettingsKeeper(settingsPath, kept, writeAtOnce: reset, time),
                 Time = time,
                 RegisterScenes = scenes => SceneSpecchio.Registra(scenes, impostazioni),
-                Font = font,
+                Font = font.Result,
             };
         }, heldDisplay);
     }
