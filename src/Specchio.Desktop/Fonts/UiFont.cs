@@ -53,6 +53,9 @@ internal sealed class UiFont : IDisposable
     /// <summary>True while an atlas with characters the current one lacks is being rasterised.</summary>
     public bool Rebuilding => building is not null;
 
+    /// <summary>Completes once the atlas being rasterised is ready, to take over at the next <see cref="Prepare"/>.</summary>
+    internal Task Rasterised => (Task?)building ?? Task.CompletedTask;
+
     /// <summary>Changes whenever the atlas is rebuilt, so measurements taken before can be dropped.</summary>
     public int Version { get; private set; }
 

@@ -20,11 +20,8 @@ public class UiFontTests(DesktopWindowFixture window)
         Skip.IfNot(font.IsTrueType, "No TrueType font on this machine.");
 
         // Rasterised on a worker: the new atlas takes over at a later Prepare.
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            font.Prepare("Fiore " + character);
-            return !font.Rebuilding;
-        }, TimeSpan.FromSeconds(10)));
+        font.Prepare("Fiore " + character);
+        TakeOverOnceRasterised(font, "Fiore " + character);
 
         var fallback = Raylib.GetGlyphIndex(font.Font, '?');
         Assert.NotEqual(fallback, Raylib.GetGlyphIndex(font.Font, character));
@@ -43,11 +40,7 @@ public class UiFontTests(DesktopWindowFixture window)
 
         Assert.True(font.Rebuilding);
         Assert.Equal(before, font.Version);
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            font.Prepare("Фото");
-            return !font.Rebuilding;
-        }, TimeSpan.FromSeconds(10)));
+        TakeOverOnceRasterised(font, "Фото");
         Assert.Equal(before + 1, font.Version);
         Assert.NotEqual(Raylib.GetGlyphIndex(font.Font, '?'), Raylib.GetGlyphIndex(font.Font, 'Ф'));
     }
@@ -200,5 +193,13 @@ public class UiFontTests(DesktopWindowFixture window)
         }
 
         return last < 0 ? 0 : last - first + 1;
+    }
+
+    // The worker's atlas is waited for, then the next Prepare puts it in place.
+    private static void TakeOverOnceRasterised(UiFont font, string text)
+    {
+        Assert.True(font.Rasterised.Wait(TimeSpan.FromSeconds(10)), "the atlas was not rasterised");
+        font.Prepare(text);
+        Assert.False(font.Rebuilding);
     }
 }
