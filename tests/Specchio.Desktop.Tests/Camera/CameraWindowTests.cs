@@ -1,9 +1,11 @@
+using Microsoft.Extensions.Time.Testing;
 using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Camera.Conversion;
 using Specchio.Desktop.Tests.EndToEnd;
 using Specchio.Desktop.Tests.Window;
+using Specchio.Desktop.Window;
 using Specchio.Engine;
 
 namespace Specchio.Desktop.Tests.Camera;
@@ -117,29 +119,37 @@ public class CameraWindowTests(DesktopWindowFixture window)
         Assert.Equal(new Vec3(-1.05f, 1.05f, 1.05f), controller.piano!.LocalScale);
     }
 
+    // On the host's clock: the look for new devices comes when the poll's time is up, and the toast
+    // that tells of the camera goes when its own time is.
     [SkippableFact]
-    public void ACameraPluggedInAfterStartIsShownWithinAFewFrames()
+    public void ACameraPluggedInAfterStartIsShownWithItsToastUntilTheToastsTimeIsUp()
     {
+        var time = new FakeTimeProvider();
         var cameras = new FakeCameras();
         var host = window.StartHost(SceneSpecchio.Registra, cameras: cameras,
-            command: o => o with { Camera = CameraChoice.FirstDevice }, cameraPoll: QuickPoll);
+            command: o => o with { Camera = CameraChoice.FirstDevice }, time: time);
         host.KeepWindowShot = true;
         host.RunToMirror();
         host.RunUntil(() => NoticePixels(host.WindowShot) > 2000);
 
-        cameras.Plug(Streaming("Nuova", CapturePixelFormat.Jpeg, Green, Green));
-        var frames = 0;
-        while (!Near(host.PixelAt(640, 360), Green) && frames < 300)
-        {
-            host.RunFrame();
-            Thread.Sleep(5);
-            frames++;
-        }
+        var plugged = Streaming("Nuova", CapturePixelFormat.Jpeg, Green, Green);
+        cameras.Plug(plugged);
+        time.Advance(CameraSwitcher.PollInterval - TimeSpan.FromTicks(1));
+        Assert.False(plugged.IsOpen);
+        time.Advance(TimeSpan.FromTicks(1));
+        Assert.True(plugged.WasOpened.Wait(TimeSpan.FromSeconds(10)), "the new camera was not opened");
+        host.RunUntil(() => Near(host.PixelAt(640, 360), Green));
 
         Shots.Save(host.WindowShot, "hot-plug");
-        Assert.True(frames < 300, "the new camera is not shown after 300 frames");
         Assert.True(NoticePixels(host.WindowShot) == 0, "the no-camera notice is still on the window");
         Assert.True(ToastPixels(host) > 500, "no toast on the window");
+        time.Advance(HostChrome.ToastTime - TimeSpan.FromTicks(1));
+        host.RunFrame();
+        Assert.True(ToastPixels(host) > 500, "the toast went before its time");
+        time.Advance(TimeSpan.FromTicks(1));
+        host.RunFrame();
+        Shots.Save(host.WindowShot, "hot-plug-toast-gone");
+        Assert.Equal(0, ToastPixels(host));
     }
 
     private static readonly (byte, byte, byte) Red = (210, 30, 30);
