@@ -43,7 +43,8 @@ public class CameraWindowTests(DesktopWindowFixture window)
     public void TheNoCameraNoticeStepsAsideForTheSplashAndThePanelsAndIsTheOnlyMessage()
     {
         var (cameras, choice) = CameraTroubles.Make(CameraTrouble.NoDevice);
-        var host = window.StartHost(SceneSpecchio.Registra, cameras: cameras, command: o => o with { Camera = choice }, cameraPoll: QuickPoll);
+        var time = new FakeTimeProvider();
+        var host = window.StartHost(SceneSpecchio.Registra, cameras: cameras, command: o => o with { Camera = choice }, time: time);
         host.KeepWindowShot = true;
         var splashFrames = 0;
         while (host.Runtime.FindFirstActive<ControllerLivello>() is null)
@@ -68,11 +69,19 @@ public class CameraWindowTests(DesktopWindowFixture window)
         }
 
         // With no camera to step to, C finds none again: the notice says so, and no toast repeats it.
+        // The switcher's thread looks for cameras for C, and then, the poll's time being up, once more:
+        // by that second look it has done all C does.
+        while (cameras.Listed.Wait(0))
+        {
+        }
+
         host.PressKey(Key.C);
-        for (var i = 0; i < 30; i++)
+        Assert.True(cameras.Listed.Wait(TimeSpan.FromSeconds(10)), "C did not look for cameras");
+        time.Advance(CameraSwitcher.PollInterval);
+        Assert.True(cameras.Listed.Wait(TimeSpan.FromSeconds(10)), "the poll did not look for cameras");
+        for (var i = 0; i < 3; i++)
         {
             host.RunFrame();
-            Thread.Sleep(5);
             Assert.True(NoticePixels(host.WindowShot) > 2000);
             Assert.Equal(0, ToastPixels(host));
         }
