@@ -10,8 +10,12 @@ namespace Specchio.Benchmarks.Startup;
 /// then, and ours ends as a user's run does, leaving its compile profile for the next start).
 /// Goals: the built dll's first frame within 1.2× the bare program's, the published one's within 1.5×.
 /// Measured on a shared 15-core machine under Xvfb and software GL (ratio, medians of 5–7 runs):
-/// before the start-up work, run 1.86, dll 3.14–3.35, published 1.72–1.79; after it, run 1.74–1.78,
-/// dll 1.60–1.69 (about 160 ms against 96–100 ms: the dll goal is not met), published 1.30–1.33.
+/// before the start-up work, run 1.86, dll 3.14–3.35, published 1.72–1.79; after it, run 1.80–1.90,
+/// dll 1.46–1.53 (135–138 ms against 91–92 ms: the dll goal is not met), published 1.23–1.30.
+/// What is left of the dll's gap: about 13 ms of our own before the window opens (command line,
+/// display check, workers set going), the window library's opening some 8 ms slower beside our
+/// workers, and about 25 ms from the open window to the shown splash (the icon's texture, the first
+/// draws, the first input poll and the swap); the bare program draws nothing but a clear.
 /// </summary>
 internal static class StartupTime
 {
