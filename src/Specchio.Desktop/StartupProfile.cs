@@ -23,11 +23,7 @@ internal static class StartupProfile
             return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "specchio");
         }
 
-        var configured = variable("XDG_CACHE_HOME");
-        var cache = !string.IsNullOrEmpty(configured) && Path.IsPathFullyQualified(configured)
-            ? configured
-            : Path.Combine(variable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".cache");
-        return Path.Combine(cache, "specchio");
+        return Path.Combine(Files.XdgBase.Folder(variable, "XDG_CACHE_HOME", ".cache"), "specchio");
     }
 
     /// <summary>Starts using and recording the profile in <paramref name="folder"/>; false when the folder cannot be made.</summary>

@@ -18,11 +18,7 @@ internal static class SettingsLocation
         }
         else
         {
-            var configured = variable("XDG_CONFIG_HOME");
-            folder = !string.IsNullOrEmpty(configured) && Path.IsPathFullyQualified(configured)
-                ? configured
-                : Path.Combine(variable("HOME") is { Length: > 0 } home ? home
-                    : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            folder = Files.XdgBase.Folder(variable, "XDG_CONFIG_HOME", ".config");
         }
 
         return Path.Combine(folder, "specchio", "settings.json");
