@@ -20,6 +20,7 @@ public class KilledRecordingTests
         var album = Path.Combine(folder, ControllerLivello.Album);
         var arguments = new[] { "--camera", "synthetic", "--gallery", folder, "--no-audio", "--lang", "en" };
 
+        Process[] encoders = [];
         using (var program = Start(arguments, server.Display))
         {
             try
@@ -47,13 +48,23 @@ public class KilledRecordingTests
             }
             finally
             {
+                encoders = Children(program.Id);
                 program.Kill();
                 await program.WaitForExitAsync();
             }
         }
 
+        // The encoder outlives the program: its input ends with it, and it finishes the file it was writing.
+        Assert.NotEmpty(encoders);
+        foreach (var encoder in encoders)
+        {
+            using (encoder)
+            {
+                await encoder.WaitForExitAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            }
+        }
+
         var left = Assert.Single(Recordings(album));
-        Thread.Sleep(500);
         Assert.True(Tools.Decode(left).Decodes, Tools.Decode(left).Errors);
         Assert.True(Tools.Seconds(Tools.Probe(left).GetProperty("format"), "duration") >= 1);
 
@@ -63,6 +74,25 @@ public class KilledRecordingTests
         Assert.True(exitCode == 0, output + errors);
         Assert.True(Tools.Decode(Path.Combine(album, "My video 1.mp4")).Decodes);
         Assert.Empty(Recordings(album));
+    }
+
+    // The processes the program started and that still run, from each of its threads' children in /proc.
+    private static Process[] Children(int pid) =>
+        [.. Directory.GetDirectories($"/proc/{pid}/task")
+            .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            .Select(child => Running(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture)))
+            .OfType<Process>()];
+
+    private static Process? Running(int pid)
+    {
+        try
+        {
+            return Process.GetProcessById(pid);
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 
     private static string[] Recordings(string album) =>
