@@ -81,7 +81,8 @@ internal static partial class ScenaProva
 
     private static void CostruisciEsci(SceneObject canvas, ControllerLivello controller)
     {
-        var (menu, scheda) = Pannello("EsciMenu", "EsciMenuRotante", canvas, new Vec2(480f, 260f));
+        // Its subtitle is the smallest text: on a small window the card grows until it reads, as far as it fits.
+        var (menu, scheda) = Pannello("EsciMenu", "EsciMenuRotante", canvas, new Vec2(480f, 260f), 19f);
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Domanda", scheda, Testi.Get("Esci.Domanda"), 34f, alto, new Vec2(0f, -56f), new Vec2(420f, 48f),
             TextAlignment.Center, Interfaccia.Testo);
@@ -112,15 +113,17 @@ internal static partial class ScenaProva
         controller.esciMenuRotante = scheda;
     }
 
-    // A veil over the whole screen with a rounded card at its centre, kept whole on small windows.
-    private static (SceneObject Velo, SceneObject Scheda) Pannello(string nome, string nomeScheda, SceneObject canvas, Vec2 dimensione)
+    // A veil over the whole screen with a rounded card at its centre, kept whole on small windows and
+    // grown there until its smallest text (corpoMinimo, 0 for none) reads.
+    private static (SceneObject Velo, SceneObject Scheda) Pannello(string nome, string nomeScheda, SceneObject canvas, Vec2 dimensione,
+        float corpoMinimo = 0f)
     {
         var velo = Interfaccia.Pieno(nome, canvas);
         Interfaccia.Riquadro(velo, Interfaccia.Velo);
 
         var adattatore = Interfaccia.Adattatore(velo);
         var scheda = Interfaccia.Elemento(nomeScheda, adattatore, Centro, Vec2.Zero, dimensione);
-        Interfaccia.Adatta(adattatore, scheda);
+        Interfaccia.Adatta(adattatore, scheda).corpoMinimo = corpoMinimo;
         Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
         return (velo, scheda);
     }

@@ -35,12 +35,10 @@ internal static partial class ScenaProva
     private static void CostruisciTutorial(SceneObject canvas, ControllerLivello controller)
     {
         var comandi = Comandi();
-        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas,
-            new Vec2(LarghezzaRiga + 60f, 202f + (comandi.Length * PassoRiga)));
         // Its key labels are the smallest text: on a small window the guide keeps them readable and scrolls.
-        var adatta = scheda.Transform.Parent!.SceneObject.GetComponent<AdattaAlloSchermo>()!;
-        adatta.corpoMinimo = 17f;
-        adatta.scorrevole = true;
+        var (contenitore, scheda) = Pannello("TutorialContainer", "Tutorial", canvas,
+            new Vec2(LarghezzaRiga + 60f, 202f + (comandi.Length * PassoRiga)), 17f);
+        scheda.Transform.Parent!.SceneObject.GetComponent<AdattaAlloSchermo>()!.scorrevole = true;
         var alto = new Vec2(0.5f, 1f);
         Interfaccia.Scritta("Titolo", scheda, Testi.Get("Tutorial.Titolo"), 32f, alto, new Vec2(0f, -40f),
             new Vec2(520f, 44f), TextAlignment.Center, Interfaccia.Testo);

@@ -36,4 +36,29 @@ public class CardFitTests
         Assert.Equal(holder.LocalScale.X, holder.LocalScale.Y);
         Assert.Equal(Vec3.Zero, controller.tutorial.Transform.LocalScale - Vec3.One);
     }
+
+    [Theory]
+    [InlineData(480, 320, 0f)]
+    [InlineData(480, 320, 90f)]
+    [InlineData(320, 480, 90f)]
+    [InlineData(640, 360, 0f)]
+    [InlineData(1280, 720, 0f)]
+    public void TheExitMenuGrowsOnASmallWindowUntilItsSubtitleReadsAndStaysWhole(int width, int height, float angle)
+    {
+        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
+        SceneSpecchio.Registra(host.Scenes);
+        host.LoadScene(SceneSpecchio.Prova);
+        var controller = host.FindFirstActive<ControllerLivello>()!;
+        controller.esciMenuRotante!.Transform.LocalEulerAngles = new Vec3(0f, 0f, angle);
+        controller.MostraVuoiUscire();
+
+        host.Step(0.02f);
+
+        var scale = controller.esciMenuRotante.Transform.Parent!.LocalScale.X * (height / 720f);
+        var card = controller.esciMenuRotante.GetComponent<UiRect>()!.Size * scale;
+        var (across, up) = angle % 180f == 0f ? (card.X, card.Y) : (card.Y, card.X);
+        Assert.InRange(19f * scale, AdattaAlloSchermo.PixelTestoMinimi - 0.01f, float.MaxValue);
+        Assert.InRange(across, 0f, width);
+        Assert.InRange(up, 0f, height);
+    }
 }
