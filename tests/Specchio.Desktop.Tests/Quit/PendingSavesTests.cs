@@ -1,4 +1,3 @@
-using Microsoft.Extensions.Time.Testing;
 using Specchio.Desktop.Quit;
 using Specchio.Engine;
 
@@ -7,8 +6,7 @@ namespace Specchio.Desktop.Tests.Quit;
 /// <summary>The quit's wait over several kinds of pending work, as a recording joins the photos.</summary>
 public sealed class PendingSavesTests
 {
-    private static readonly TimeSpan Tick = TimeSpan.FromMilliseconds(10);
-    private readonly FakeTimeProvider time = new();
+    private readonly TimerClock time = new();
 
     [Fact]
     public void TheWaitEndsWhenEveryWorkIsIdleAndShowsTheNoticeOnlyWhenLong()
@@ -49,14 +47,16 @@ public sealed class PendingSavesTests
         Assert.True(PendingSaves.Finish([photos], TimeSpan.FromSeconds(10), () => Assert.Fail("a notice for no wait"), time));
     }
 
-    // The wait blocks its thread: the fake clock moves on from this one until it returns.
+    // The wait blocks its thread: each time it waits on the clock, the clock is moved on from this
+    // one to the end of that wait, until it returns.
     private bool Drive(Func<bool> wait)
     {
+        time.ForgetTimers();
         var waiting = Task.Run(wait);
-        for (var ticks = 0; !waiting.Wait(1); ticks++)
+        for (var waits = 0; time.NextTimerOr(waiting) is { } due; waits++)
         {
-            Assert.True(ticks < 100_000, "the wait never ended");
-            time.Advance(Tick);
+            Assert.True(waits < 10_000, "the wait never ended");
+            time.Advance(due);
         }
 
         return waiting.Result;
