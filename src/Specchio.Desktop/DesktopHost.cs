@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Specchio.App;
 using Specchio.Desktop.Audio;
 using Specchio.Desktop.Camera;
 using Specchio.Desktop.Cli;
@@ -59,7 +58,7 @@ internal sealed partial class DesktopHost : IDisposable
         quit = options.Quit;
         time = options.Time;
         startedAt = settingsLookedAt = time.GetTimestamp();
-        Testi.Lingua = options.Command.Lingua;
+        options.App.Begin(options.Command);
         pacer = new FramePacer(options.FixedFrameTime, time);
         sleepInhibitor = new ScreenSleepInhibitor(time);
         mirrorView = new MirrorViewChrome(options.App);
@@ -222,7 +221,7 @@ internal sealed partial class DesktopHost : IDisposable
         sleepInhibitor.Update(Runtime.Screen.SleepTimeout);
 
         // Looked up before the step: the splash's last frame is drawn in the step that replaces it.
-        var splash = Runtime.FindFirstActive<Prima>() is not null;
+        var splash = options.App.SplashShown(Runtime);
         Runtime.Step(deltaTime);
         ApplyFrameRate();
         ApplyWindowManners();
@@ -320,7 +319,7 @@ internal sealed partial class DesktopHost : IDisposable
     {
         DrawFrame();
         frame.Seal();
-        chrome.DrawStatus(Testi.Get(recorder.Finishing ? "Uscita.SalvataggioVideo" : "Uscita.Salvataggio"));
+        chrome.DrawStatus(options.App.SavingLine(recorder.Finishing));
         options.WhileSaving?.Invoke();
         frame.Show();
     }

@@ -1,4 +1,5 @@
 using Specchio.App;
+using Specchio.Desktop.Cli;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -8,10 +9,19 @@ namespace Specchio.Desktop;
 internal sealed class SpecchioWindowApp : IWindowApp
 {
     /// <inheritdoc />
+    public void Begin(DesktopOptions command) => Testi.Lingua = command.Lingua;
+
+    /// <inheritdoc />
+    public string SavingLine(bool video) => Testi.Get(video ? "Uscita.SalvataggioVideo" : "Uscita.Salvataggio");
+
+    /// <inheritdoc />
     public string Album => ControllerLivello.Album;
 
     /// <inheritdoc />
     public string ShutterSound => ControllerLivello.SuonoScatto;
+
+    /// <inheritdoc />
+    public bool SplashShown(HostRuntime runtime) => runtime.FindFirstActive<Prima>() is not null;
 
     /// <inheritdoc />
     public bool PanelOpen(HostRuntime runtime) => runtime.FindFirstActive<ControllerLivello>() is { PannelloAperto: true };

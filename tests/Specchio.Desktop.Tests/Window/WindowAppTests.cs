@@ -1,4 +1,5 @@
 using Specchio.App;
+using Specchio.Desktop.Cli;
 using Specchio.Desktop.Window;
 using Specchio.Engine;
 
@@ -45,9 +46,17 @@ public sealed class WindowAppTests : IDisposable
 
     private sealed class StubApp(MirrorViewState view) : IWindowApp
     {
+        public void Begin(DesktopOptions command)
+        {
+        }
+
+        public string SavingLine(bool video) => "saving";
+
         public string Album => "Album";
 
         public string ShutterSound => "click";
+
+        public bool SplashShown(HostRuntime runtime) => false;
 
         public bool PanelOpen(HostRuntime runtime) => false;
 
