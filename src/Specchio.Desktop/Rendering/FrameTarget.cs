@@ -184,6 +184,14 @@ internal sealed class FrameTarget
         _ = WindowReadback.TryReadBgra(Origin.X, Origin.Y, Width, Height, Raylib.GetScreenHeight(), bgra, out var bottomFirst);
         ReadBackBuffer.Return(bgra);
         SnapshotRehearsal.Start(Width, Height, bottomFirst);
+
+        // The runtime makes its after-frame worker (thread, queue, the drain's first turn) with the
+        // first work it is handed: an empty item now, so that is not the first snapshot's frame.
+        HostRuntime.Current?.StartAfterFrame(NoWork);
+    }
+
+    private static void NoWork()
+    {
     }
 
     private void ReadInto(ref byte[] buffer)

@@ -9,7 +9,7 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 internal static class WindowCommands
 {
-    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window snapshot-camera [WxH] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS] | window turn [ROUNDS] | window rest-input [ROUNDS]";
+    private const string Usage = "usage: window idle-bare SECONDS | window frame [ROUNDS] | window snapshot [WxH|full] [ROUNDS] | window first-snapshot [WxH] [RUNS] | window snapshot-camera [WxH] [ROUNDS] | window reference DIR [WxH] | window startup [ROUNDS] [run|dll|published] | window record [WxH] [ROUNDS] | window picture [ROUNDS] | window turn [ROUNDS] | window rest-input [ROUNDS]";
 
     public static int Run(string[] args)
     {
@@ -23,6 +23,9 @@ internal static class WindowCommands
                 ["snapshot"] => SnapshotStall.Run(true, 0, 0, 15),
                 ["snapshot", var size] => SnapshotStall.Run(false, Width(size), Height(size), 15),
                 ["snapshot", var size, var rounds] => SnapshotStall.Run(size == "full", Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
+                ["first-snapshot"] => FirstSnapshotRuns.Run("1280x720", 8),
+                ["first-snapshot", var size] => FirstSnapshotRuns.Run(size, 8),
+                ["first-snapshot", var size, var runs] => FirstSnapshotRuns.Run(size, int.Parse(runs, CultureInfo.InvariantCulture)),
                 ["snapshot-camera"] => CameraSizeSnapshot.Run(1920, 1080, 12),
                 ["snapshot-camera", var size] => CameraSizeSnapshot.Run(Width(size), Height(size), 12),
                 ["snapshot-camera", var size, var rounds] => CameraSizeSnapshot.Run(Width(size), Height(size), int.Parse(rounds, CultureInfo.InvariantCulture)),
