@@ -48,29 +48,19 @@ internal static class SnapshotStall
         var gl = new List<double>();
         var snapshot = new List<double>();
         // The user looks at the mirror for a while before the first shot: about two seconds of frames
-        // at the app's pace, whose last ones (buttons hidden, as in a snapshot) are the first shot's basis.
-        // Among the last of them, every other one also reads the frame back bare: the baseline of a
-        // read-back made, like the first shot, after the machine has idled between frames.
-        var paced = new List<double>();
-        var pacedBare = new List<double>();
-        for (var i = 0; i < 48; i++)
-        {
-            var reads = i >= 24 && i % 2 == 1;
-            (reads ? pacedBare : paced).Add(Hidden(host, controller, () =>
-            {
-                if (reads)
-                {
-                    bare.Arm(library: false);
-                }
-            }));
-            Thread.Sleep(40);
-        }
-
-        var pacedBasis = Median(paced.Skip(24).ToList());
-        var pacedGlStall = Median(pacedBare) - pacedBasis;
+        // at the app's pace.
+        var (pacedBasis, pacedGlStall) = Paced(host, controller, bare, 24);
         var album = Path.Combine(gallery, ControllerLivello.Album);
         var (firstFrame, firstToFile) = FirstShot(host, controller, album, large, out var firstLarge);
         var first = firstFrame - pacedBasis;
+        Settle(host);
+
+        // A second shot after the same lead-in (a shorter one), set against the first: what the first
+        // costs more is its being first, not the idling before it.
+        var (secondBasis, _) = Paced(host, controller, bare, 0);
+        var secondToFile = ShotToFile(host, controller, album, out var secondFrame);
+        var second = secondFrame - secondBasis;
+        WaitForGallery(host);
         Settle(host);
         var largePerSnapshot = new List<int>();
         for (var round = 0; round < rounds; round++)
@@ -94,10 +84,36 @@ internal static class SnapshotStall
         Console.WriteLine($"bare GL BGRA read    {glStall,7:F2} ms   ratio {ours / glStall:F2}");
         Console.WriteLine($"first snapshot stall {first,7:F2} ms   ratio to bare GL {first / glStall:F2} (over paced frames before it)");
         Console.WriteLine($"paced bare GL read   {pacedGlStall,7:F2} ms   first snapshot ratio {first / pacedGlStall:F2} (both after paced frames)");
+        Console.WriteLine($"second paced stall   {second,7:F2} ms   second key to PNG {secondToFile:F2} ms");
         Console.WriteLine($"large allocations per snapshot: first {firstLarge}, then median {Median(largePerSnapshot.Select(c => (double)c).ToList())}");
         var bareToFile = KeyToFile(host, controller, bare, gallery, Math.Max(3, rounds / 2));
         Console.WriteLine($"first key to PNG     {firstToFile,7:F2} ms   ratio to bare read+encode+write {firstToFile / bareToFile:F2}");
         return 0;
+    }
+
+    // Frames at the app's pace, buttons hidden as in a snapshot: after `lead` plain ones, 24 more of which
+    // every other one also reads the frame back bare, the baseline of a read-back made, like the shot
+    // that follows, after the machine has idled between frames. Gives the plain ones' median and the
+    // bare reads' extra time over it.
+    private static (double Basis, double BareStall) Paced(DesktopHost host, ControllerLivello controller, BareReadBack bare, int lead)
+    {
+        var paced = new List<double>();
+        var pacedBare = new List<double>();
+        for (var i = 0; i < lead + 24; i++)
+        {
+            var reads = i >= lead && (i - lead) % 2 == 1;
+            (reads ? pacedBare : paced).Add(Hidden(host, controller, () =>
+            {
+                if (reads)
+                {
+                    bare.Arm(library: false);
+                }
+            }));
+            Thread.Sleep(40);
+        }
+
+        var basis = Median(paced.Skip(lead).ToList());
+        return (basis, Median(pacedBare) - basis);
     }
 
     // From the shutter to the PNG complete under its name, against the same frame read bare and
