@@ -19,15 +19,16 @@ namespace Specchio.Benchmarks.Startup;
 /// Timed again with marks in a local build (dll, 4–5 runs each): the bare program calls InitWindow at
 /// 23 ms and it takes 74–79 ms; ours calls it at 31–35 ms and it takes 80–92 ms (76–78 ms with no
 /// compile profile played back beside it, but the splash then shows some 35 ms later), then 5–6 ms
-/// to the started host and 14–20 ms to the shown splash. The invariant culture (no ICU loaded) changed nothing measurable.
+/// to the started host and 14–20 ms to the shown splash. The invariant culture (no ICU loaded)
+/// changed nothing measurable.
 /// Published, one run of 5 rounds each (ours ÷ bare, same settings for both): compressed with the
 /// whole framework in one composite image (as shipped) 314/235 ms 1.33; compressed, no composite
 /// 223/162 1.37; compressed, composite rooted at the program's own assemblies and CoreLib (22 MB
-/// instead of 56, 175 more methods compiled at run time) 227/124 1.80; uncompressed composite
-/// 161/94 1.71 (99 MB file instead of 48); uncompressed, no composite 174/91 1.91; uncompressed
-/// rooted composite 159/90 1.76. About half of the compressed package's start (some 150 ms, before
-/// the window is made) is the composite image inflated into memory, a fixed cost of both programs
-/// that keeps that ratio low; the bundler compresses every file or none, so the native libraries
+/// instead of 56; a two-second run compiled 1,067 methods at run time instead of 957) 227/124 1.80;
+/// uncompressed composite 161/94 1.71 (99 MB file instead of 48); uncompressed, no composite 174/91
+/// 1.91; uncompressed rooted composite 159/90 1.76. About half of the compressed package's start
+/// (some 150 ms, before the window is made) is the composite image inflated into memory, a fixed
+/// cost of both programs that keeps that ratio low; the bundler compresses every file or none, so the native libraries
 /// cannot stay compressed with the managed code left as it is.
 /// </summary>
 internal static class StartupTime
