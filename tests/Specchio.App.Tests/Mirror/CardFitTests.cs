@@ -45,14 +45,12 @@ public class CardFitTests
     [InlineData(1280, 720, 0f)]
     public void TheExitMenuGrowsOnASmallWindowUntilItsSubtitleReadsAndStaysWhole(int width, int height, float angle)
     {
-        using var host = HostRuntime.Create(new HostOptions { ScreenWidth = width, ScreenHeight = height });
-        SceneSpecchio.Registra(host.Scenes);
-        host.LoadScene(SceneSpecchio.Prova);
-        var controller = host.FindFirstActive<ControllerLivello>()!;
+        using var app = new MirrorApp(width, height);
+        var controller = app.Controller;
         controller.esciMenuRotante!.Transform.LocalEulerAngles = new Vec3(0f, 0f, angle);
         controller.MostraVuoiUscire();
 
-        host.Step(0.02f);
+        app.Runtime.Step(0.02f);
 
         var scale = controller.esciMenuRotante.Transform.Parent!.LocalScale.X * (height / 720f);
         var card = controller.esciMenuRotante.GetComponent<UiRect>()!.Size * scale;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Specchio.Engine;
 
@@ -13,9 +12,6 @@ namespace Specchio.Benchmarks.Rendering.Window;
 /// </summary>
 public sealed unsafe class BareOffscreenRead : ScriptComponent
 {
-    private const uint GlBgra = 0x80E1;
-    private const uint GlUnsignedByte = 0x1401;
-
     private Texture2D picture;
     private RenderTexture2D target;
     private byte[] buffer = [];
@@ -51,22 +47,7 @@ public sealed unsafe class BareOffscreenRead : ScriptComponent
         Raylib.ClearBackground(Color.Black);
         Raylib.DrawTexturePro(picture, new Rectangle(0, 0, width, height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
-        Read(width, height, buffer);
+        BareGlRead.Read(width, height, buffer);
         Raylib.EndTextureMode();
-    }
-
-    private static void Read(int width, int height, byte[] buffer)
-    {
-        fixed (byte* pixels = buffer)
-        {
-            ReadPixels()(0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
-        }
-    }
-
-    // The entry point the library loaded when the window opened.
-    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels()
-    {
-        var library = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-        return (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)*(void**)NativeLibrary.GetExport(library, "glad_glReadPixels");
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using SkiaSharp;
 using Specchio.Desktop.Gallery;
@@ -15,9 +14,6 @@ namespace Specchio.Benchmarks.Rendering.Window;
 public sealed unsafe class BareReadBack : ScriptComponent
 {
     // The window's own layout: the driver copies it without converting a pixel.
-    private const uint GlBgra = 0x80E1;
-    private const uint GlUnsignedByte = 0x1401;
-
     private byte[] buffer = [];
 
     /// <summary>Reads at the end of the next frame: through raylib's screen read, or the bare GL call.</summary>
@@ -45,7 +41,7 @@ public sealed unsafe class BareReadBack : ScriptComponent
             buffer = GC.AllocateUninitializedArray<byte>(width * height * 4, pinned: true);
         }
 
-        Read(width, height, buffer);
+        BareGlRead.Read(width, height, buffer);
         if (path is not null)
         {
             Write(width, height, buffer, path);
@@ -64,20 +60,5 @@ public sealed unsafe class BareReadBack : ScriptComponent
             file.Write(data.AsSpan());
             file.Flush(flushToDisk: true);
         }
-    }
-
-    private static void Read(int width, int height, byte[] buffer)
-    {
-        fixed (byte* pixels = buffer)
-        {
-            ReadPixels()(0, 0, width, height, GlBgra, GlUnsignedByte, pixels);
-        }
-    }
-
-    // The entry point the library loaded when the window opened.
-    private static delegate* unmanaged<int, int, int, int, uint, uint, void*, void> ReadPixels()
-    {
-        var library = NativeLibrary.Load(Raylib.NativeLibName, typeof(Raylib).Assembly, null);
-        return (delegate* unmanaged<int, int, int, int, uint, uint, void*, void>)*(void**)NativeLibrary.GetExport(library, "glad_glReadPixels");
     }
 }
