@@ -9,7 +9,7 @@ internal sealed class StillFeed((byte R, byte G, byte B) colour) : ILiveCameraFe
 
     public bool HasFirstFrame => true;
 
-    public string? Notice => null;
+    public string? Notice { get; init; }
 
     public bool Disposed { get; private set; }
 

@@ -1,4 +1,5 @@
 using Specchio.App;
+using Specchio.Desktop.Camera;
 using Specchio.Desktop.Tests.Camera;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
@@ -37,6 +38,61 @@ public class ContrastWindowTests(DesktopWindowFixture window)
         var ratio = Measure(host, text);
 
         Assert.True(ratio >= 4.5, $"\"{text.Text}\" measures {ratio:0.00}:1 over a picture of {picture}");
+    }
+
+    // The window's own notice over the last frame of a lost camera: the white letters against the red
+    // backdrop as it lands on the picture, read from the window as shown.
+    [SkippableTheory]
+    [InlineData(20)]
+    [InlineData(235)]
+    public void TheCameraNoticeReachesAAAsDrawn(byte picture)
+    {
+        var host = window.StartHost(SceneSpecchio.Registra,
+            cameraFeed: new StillFeed((picture, picture, picture)) { Notice = CaptureCameraFeed.LostNotice });
+        host.KeepWindowShot = true;
+        host.RunToMirror();
+        host.RunUntil(() => Backdrop(host.WindowShot).Count > 2000);
+        var shot = host.WindowShot;
+        Shots.Save(shot, $"contrast-camera-notice-{picture}");
+
+        var (box, _) = Backdrop(shot);
+        var ground = Luminance(Pixel(shot, box.Left + 2, box.Top + 2));
+        var strongest = 1.0;
+        for (var y = box.Top; y <= box.Bottom; y++)
+        {
+            for (var x = box.Left; x <= box.Right; x++)
+            {
+                strongest = Math.Max(strongest, Ratio(Luminance(Pixel(shot, x, y)), ground));
+            }
+        }
+
+        Assert.True(strongest >= 4.5, $"the camera notice measures {strongest:0.00}:1 over a picture of {picture}");
+    }
+
+    // The notice's red backdrop in its band of the window: its bounding box and its pixel count.
+    private static ((int Left, int Top, int Right, int Bottom) Box, int Count) Backdrop((int Width, int Height, byte[] Rgb) shot)
+    {
+        var (left, top, right, bottom, count) = (shot.Width, shot.Height, -1, -1, 0);
+        for (var y = shot.Height / 8; y < shot.Height / 2; y++)
+        {
+            for (var x = shot.Width / 8; x < shot.Width * 7 / 8; x++)
+            {
+                var (r, g, b) = Pixel(shot, x, y);
+                if (r > 150 && g < 90 && b < 90)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                    count++;
+                }
+            }
+        }
+
+        return ((left, top, right, bottom), count);
+    }
+
+    private static (byte R, byte G, byte B) Pixel((int Width, int Height, byte[] Rgb) shot, int x, int y)
+    {
+        var i = ((y * shot.Width) + x) * 3;
+        return (shot.Rgb[i], shot.Rgb[i + 1], shot.Rgb[i + 2]);
     }
 
     private static double Measure(DesktopHost host, UiText text)
