@@ -7,7 +7,8 @@ namespace Specchio.App;
 /// to stay whole on a narrow or short window, and on a small one grows it until its smallest text is
 /// readable (<see cref="PixelTestoMinimi"/>) as far as it fits. A scrolling card keeps that size even
 /// when it no longer fits, opens (and turns) with its top edge in view, and the wheel and the arrow
-/// keys move it; a card that must leave some
+/// keys move it, or, on a panel whose arrows move a focus, it moves to bring the focused row
+/// (<see cref="inVista"/>) in view; a card that must leave some
 /// elements uncovered (<see cref="evita"/>) moves up or down, or shrinks, to where it covers none. It
 /// scales and moves its own object, a holder between the panel and the card, so the card's turn is
 /// left alone.
@@ -43,6 +44,15 @@ public class AdattaAlloSchermo : ScriptComponent
     /// <summary>True when the card keeps its readable size on a window too small for it, and scrolls.</summary>
     public bool scorrevole;
 
+    /// <summary>
+    /// The focused row a scrolling card brings in view whenever it changes (the card itself: back to
+    /// its top); while one is set the arrow keys are the panel's own and do not scroll.
+    /// </summary>
+    public UiRect? inVista;
+
+    /// <summary>True when the wheel scrolls a scrolling card; false where the panel's wheel steps its rows.</summary>
+    public bool rotella = true;
+
     /// <summary>Elements (the icons) the card must not cover: every shown graphic below this object.</summary>
     public SceneObject? evita;
 
@@ -51,6 +61,9 @@ public class AdattaAlloSchermo : ScriptComponent
     // The reader's scroll from the card's top, and the quarter turn it was taken at (none while hidden).
     private Vec2 scorrimento;
     private int? quarto;
+
+    // The row last brought in view: a new one is brought in once, so the wheel can still move the card.
+    private UiRect? seguito;
 
     /// <inheritdoc/>
     protected override void OnFrame() => Adatta(true);
@@ -91,9 +104,16 @@ public class AdattaAlloSchermo : ScriptComponent
         if (scorrevole && scala < leggibile)
         {
             scala = leggibile;
-            posizione = Scorri(new Vec2(
-                MathF.Max(0f, ((ingombro.X * scala) - larghezza) / 2f),
-                MathF.Max(0f, ((ingombro.Y * scala) - altezza) / 2f)), angolo, ingresso);
+            var eccesso = new Vec2(((ingombro.X * scala) - larghezza) / 2f, ((ingombro.Y * scala) - altezza) / 2f);
+            var spostato = new Vec2(scostamento.X * scala, scostamento.Y * scala);
+            posizione = Scorri(eccesso, spostato, angolo, ingresso);
+            if (inVista.IsAlive() && inVista != seguito && quarto is not null)
+            {
+                Imposta(scala, posizione);
+                seguito = inVista;
+                scorrimento = inVista == scheda ? Vec2.Zero : scorrimento + Verso(inVista, fattore);
+                posizione = Scorri(eccesso, spostato, angolo, false);
+            }
         }
         else
         {
@@ -104,6 +124,11 @@ public class AdattaAlloSchermo : ScriptComponent
             }
         }
 
+        Imposta(scala, posizione);
+    }
+
+    private void Imposta(float scala, Vec2 posizione)
+    {
         var scalaOra = new Vec3(scala, scala, 1f);
         if (Transform.LocalScale != scalaOra)
         {
@@ -118,35 +143,66 @@ public class AdattaAlloSchermo : ScriptComponent
     }
 
     // Where the card's top edge meets the window's (its top points at sin/cos of its turn in a y-up
-    // canvas), moved by the wheel and arrows within what overflows; a new turn or a new showing starts
-    // at the top again.
-    private Vec2 Scorri(Vec2 eccesso, float angolo, bool ingresso)
+    // canvas), moved by the wheel and arrows within what overflows (eccesso, half of it per side); a
+    // new turn or a new showing starts at the top again. Across a side that fits, a card set off the
+    // centre (spostato, as scaled) keeps its offset as far as it stays whole.
+    private Vec2 Scorri(Vec2 eccesso, Vec2 spostato, float angolo, bool ingresso)
     {
-        var cima = new Vec2(MathF.Sin(angolo) * eccesso.X, -MathF.Cos(angolo) * eccesso.Y);
+        var cima = new Vec2(MathF.Sin(angolo) * MathF.Max(0f, eccesso.X), -MathF.Cos(angolo) * MathF.Max(0f, eccesso.Y));
         var quartoOra = (((int)MathF.Round(angolo * 2f / MathF.PI) % 4) + 4) % 4;
         if (!scheda!.SceneObject.ActiveInHierarchy || quarto != quartoOra)
         {
             scorrimento = Vec2.Zero;
+            seguito = null;
             quarto = scheda.SceneObject.ActiveInHierarchy ? quartoOra : null;
         }
 
         if (ingresso && quarto is not null)
         {
             var input = Host.Input;
-            var passo = new Vec2(0f, -input.ScrollDelta * PassoScorrimento);
-            passo += new Vec2(0f, input.WasKeyPressed(Key.DownArrow) ? PassoScorrimento : 0f);
-            passo -= new Vec2(0f, input.WasKeyPressed(Key.UpArrow) ? PassoScorrimento : 0f);
-            passo += new Vec2(input.WasKeyPressed(Key.LeftArrow) ? PassoScorrimento : 0f, 0f);
-            passo -= new Vec2(input.WasKeyPressed(Key.RightArrow) ? PassoScorrimento : 0f, 0f);
+            var passo = new Vec2(0f, rotella ? -input.ScrollDelta * PassoScorrimento : 0f);
+            if (inVista is null)
+            {
+                passo += new Vec2(0f, input.WasKeyPressed(Key.DownArrow) ? PassoScorrimento : 0f);
+                passo -= new Vec2(0f, input.WasKeyPressed(Key.UpArrow) ? PassoScorrimento : 0f);
+                passo += new Vec2(input.WasKeyPressed(Key.LeftArrow) ? PassoScorrimento : 0f, 0f);
+                passo -= new Vec2(input.WasKeyPressed(Key.RightArrow) ? PassoScorrimento : 0f, 0f);
+            }
+
             scorrimento += passo;
         }
 
-        var posizione = new Vec2(
-            Math.Clamp(cima.X + scorrimento.X, -eccesso.X, eccesso.X),
-            Math.Clamp(cima.Y + scorrimento.Y, -eccesso.Y, eccesso.Y));
-        scorrimento = posizione - cima;
-        return posizione;
+        var centro = new Vec2(
+            Lungo(cima.X + scorrimento.X, eccesso.X, spostato.X),
+            Lungo(cima.Y + scorrimento.Y, eccesso.Y, spostato.Y));
+        scorrimento = centro - cima;
+        return centro - spostato;
     }
+
+    // The card's centre along one side: within what overflows, or at its offset as far as it stays whole.
+    private static float Lungo(float voluto, float eccesso, float spostato) =>
+        eccesso >= 0f ? Math.Clamp(voluto, -eccesso, eccesso) : Math.Clamp(spostato, eccesso, -eccesso);
+
+    // How far (canvas units) the card must move for the row, as it now lies, to stand inside the margins.
+    private Vec2 Verso(UiRect riga, float fattore)
+    {
+        if (UiLayout.ComputeScreenRect(riga) is not { } quad)
+        {
+            return Vec2.Zero;
+        }
+
+        var schermo = Host.Screen;
+        var (minimo, massimo) = Estremi(quad);
+        var bordo = margine * fattore;
+        var dx = Dentro(minimo.X, massimo.X, bordo, schermo.Width - bordo);
+        var dy = Dentro(minimo.Y, massimo.Y, bordo, schermo.Height - bordo);
+        return new Vec2(dx / fattore, -dy / fattore);
+    }
+
+    // The shift that brings [da, a] inside [primo, ultimo], or its middle to theirs where it is longer
+    // (a turned row on a short window): whichever way the card is turned, both its ends show alike.
+    private static float Dentro(float da, float a, float primo, float ultimo) =>
+        a - da > ultimo - primo ? ((primo + ultimo) / 2f) - ((da + a) / 2f) : da < primo ? primo - da : a > ultimo ? ultimo - a : 0f;
 
     // The largest scale from the fitting one down to a fifth of it, and the height closest to the
     // middle, at which the card covers none of the elements to avoid; where there is none, the middle.

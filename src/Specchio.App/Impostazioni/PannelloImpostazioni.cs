@@ -32,6 +32,9 @@ public partial class PannelloImpostazioni : ScriptComponent
     /// <summary>The help text the line shows when there is nothing to tell.</summary>
     public string aiuto = string.Empty;
 
+    /// <summary>Keeps the card on screen; it scrolls to the focused row.</summary>
+    public AdattaAlloSchermo? adatta;
+
     private long apertoAlFrame = -1;
 
     /// <summary>The focused row.</summary>
@@ -42,10 +45,11 @@ public partial class PannelloImpostazioni : ScriptComponent
     /// <summary>Shows the panel with its first row focused.</summary>
     public void Apri()
     {
+        // Focused before it shows, so the card opens at the first row rather than the last one focused.
+        Focalizza(VoceImpostazioni.Fotocamera);
         SceneObject.SetActive(true);
         apertoAlFrame = Host.Time.FrameCount;
         Racconta(aiuto);
-        Focalizza(VoceImpostazioni.Fotocamera);
         Aggiorna();
     }
 
@@ -130,6 +134,12 @@ public partial class PannelloImpostazioni : ScriptComponent
             {
                 fuochi[i]!.SetActive(i == (int)voce);
             }
+        }
+
+        // At the first row the card goes back to its top, where the title is.
+        if (adatta.IsAlive() && (int)voce < fuochi.Length && fuochi[(int)voce].IsAlive())
+        {
+            adatta.inVista = voce == 0 ? adatta.scheda : fuochi[(int)voce]!.GetComponent<UiRect>();
         }
     }
 }

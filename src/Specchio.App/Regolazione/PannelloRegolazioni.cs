@@ -39,6 +39,9 @@ public partial class PannelloRegolazioni : ScriptComponent
     /// <summary>The grid of looks that the look row opens.</summary>
     public GrigliaAspetti? griglia;
 
+    /// <summary>Keeps the card on screen; it scrolls to the focused entry.</summary>
+    public AdattaAlloSchermo? adatta;
+
     private long apertoAlFrame = -1;
     private RigaCursore? trascinata;
 
@@ -55,9 +58,10 @@ public partial class PannelloRegolazioni : ScriptComponent
     /// <summary>Shows the panel with Brightness focused.</summary>
     public void Apri()
     {
+        // Focused before it shows, so the card opens at the first row rather than the last one focused.
+        Focalizza(0);
         SceneObject.SetActive(true);
         apertoAlFrame = Host.Time.FrameCount;
-        Focalizza(0);
         Aggiorna();
     }
 
@@ -198,6 +202,12 @@ public partial class PannelloRegolazioni : ScriptComponent
 
         MostraFuoco(fuocoAspetto, voce == VoceAspetto);
         MostraFuoco(fuocoRipristina, voce == VoceRipristina);
+        var segno = voce < righe.Length ? righe[voce]?.fuoco : voce == VoceAspetto ? fuocoAspetto : fuocoRipristina;
+        // At the first row the card goes back to its top, where the title is.
+        if (adatta.IsAlive() && segno.IsAlive())
+        {
+            adatta.inVista = voce == 0 ? adatta.scheda : segno.GetComponent<UiRect>();
+        }
     }
 
     private void Cambia(int voce, int verso)

@@ -35,8 +35,9 @@ internal static partial class ScenaProva
         pannello.autoscatto = controller.SceneObject.GetComponent<ScorciatoieTastiera>()?.autoscatto;
 
         var altezza = 150f + (RigheImpostazioni.Length * PassoImpostazioni);
-        var scheda = SchedaModale(velo, controller, pannello, nameof(PannelloImpostazioni.Chiudi), pannello.Chiudi,
-            ("ImpostazioniScheda", Vec2.Zero, new Vec2(LarghezzaImpostazioni, altezza)), Testi.Get("Impostazioni.Titolo"), 400f);
+        // The help line is its smallest text.
+        (var scheda, pannello.adatta) = SchedaModale(velo, controller, pannello, nameof(PannelloImpostazioni.Chiudi), pannello.Chiudi,
+            ("ImpostazioniScheda", Vec2.Zero, new Vec2(LarghezzaImpostazioni, altezza)), Testi.Get("Impostazioni.Titolo"), 400f, 15f);
         var alto = new Vec2(0.5f, 1f);
 
         var larghezza = LarghezzaImpostazioni - 40f;

@@ -129,14 +129,18 @@ internal static partial class ScenaProva
     }
 
     // The card of a panel that owns the keys, on its veil: a click beside it or on its close icon calls
-    // chiudi, it turns with the device, and its title stands at the top.
-    private static SceneObject SchedaModale(SceneObject velo, ControllerLivello controller, HostObject pannello, string operazione,
-        Action chiudi, (string Nome, Vec2 Posizione, Vec2 Dimensione) carta, string titolo, float larghezzaTitolo)
+    // chiudi, it turns with the device, and its title stands at the top. On a small window it keeps its
+    // smallest text (corpoMinimo) readable and scrolls to the row the panel focuses.
+    private static (SceneObject Scheda, AdattaAlloSchermo Adatta) SchedaModale(SceneObject velo, ControllerLivello controller,
+        HostObject pannello, string operazione, Action chiudi, (string Nome, Vec2 Posizione, Vec2 Dimensione) carta, string titolo,
+        float larghezzaTitolo, float corpoMinimo)
     {
         Interfaccia.Pulsante(velo, pannello, operazione, chiudi);
         var adattatore = Interfaccia.Adattatore(velo);
         var scheda = Interfaccia.Elemento(carta.Nome, adattatore, Centro, carta.Posizione, carta.Dimensione);
-        Interfaccia.Adatta(adattatore, scheda);
+        var adatta = Interfaccia.Adatta(adattatore, scheda);
+        adatta.corpoMinimo = corpoMinimo;
+        adatta.scorrevole = true;
         Interfaccia.Riquadro(scheda, Interfaccia.FondoScheda, 24f);
 
         // A button of its own, so a click on the card does not reach the veil's and close it.
@@ -146,7 +150,7 @@ internal static partial class ScenaProva
             TextAlignment.Center, Interfaccia.Testo);
         var icona = Interfaccia.Icona("Chiudi", scheda, new Vec2(1f, 1f), new Vec2(-32f, -32f), 40f, "close");
         Interfaccia.Pulsante(icona, pannello, operazione, chiudi);
-        return scheda;
+        return (scheda, adatta);
     }
 
     // A pill-shaped choice with a glyph and a label.

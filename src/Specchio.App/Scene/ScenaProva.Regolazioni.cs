@@ -52,8 +52,10 @@ internal static partial class ScenaProva
         pannello.griglia = griglia;
 
         var altezza = 236f + (RigheRegola.Length * PassoRegola);
-        var scheda = SchedaModale(velo, controller, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi,
-            ("RegolazioniScheda", new Vec2(-300f, 0f), new Vec2(LarghezzaRegola, altezza)), Testi.Get("Regola.Titolo"), 300f);
+        // The Auto switches' label is its smallest text; the wheel steps the sliders, so it does not scroll the card.
+        (var scheda, pannello.adatta) = SchedaModale(velo, controller, pannello, nameof(PannelloRegolazioni.Chiudi), pannello.Chiudi,
+            ("RegolazioniScheda", new Vec2(-300f, 0f), new Vec2(LarghezzaRegola, altezza)), Testi.Get("Regola.Titolo"), 300f, 14f);
+        pannello.adatta.rotella = false;
         var alto = new Vec2(0.5f, 1f);
 
         var y = -84f;
