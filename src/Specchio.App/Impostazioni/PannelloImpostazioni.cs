@@ -136,10 +136,12 @@ public partial class PannelloImpostazioni : ScriptComponent
             }
         }
 
-        // At the first row the card goes back to its top, where the title is.
+        // At the first row the card goes back to its top, where the title is; at the last the help line under it shows too.
         if (adatta.IsAlive() && (int)voce < fuochi.Length && fuochi[(int)voce].IsAlive())
         {
-            adatta.inVista = voce == 0 ? adatta.scheda : fuochi[(int)voce]!.GetComponent<UiRect>();
+            adatta.inVista = voce == 0 ? adatta.scheda
+                : (int)voce == fuochi.Length - 1 && messaggio.IsAlive() ? messaggio.Rect
+                : fuochi[(int)voce]!.GetComponent<UiRect>();
         }
     }
 }

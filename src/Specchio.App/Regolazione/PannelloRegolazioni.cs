@@ -39,6 +39,9 @@ public partial class PannelloRegolazioni : ScriptComponent
     /// <summary>The grid of looks that the look row opens.</summary>
     public GrigliaAspetti? griglia;
 
+    /// <summary>The help line at the card's foot, brought in view with the reset, the last entry.</summary>
+    public UiText? aiuto;
+
     /// <summary>Keeps the card on screen; it scrolls to the focused entry.</summary>
     public AdattaAlloSchermo? adatta;
 
@@ -203,10 +206,12 @@ public partial class PannelloRegolazioni : ScriptComponent
         MostraFuoco(fuocoAspetto, voce == VoceAspetto);
         MostraFuoco(fuocoRipristina, voce == VoceRipristina);
         var segno = voce < righe.Length ? righe[voce]?.fuoco : voce == VoceAspetto ? fuocoAspetto : fuocoRipristina;
-        // At the first row the card goes back to its top, where the title is.
+        // At the first row the card goes back to its top, where the title is; at the last the help line under it shows too.
         if (adatta.IsAlive() && segno.IsAlive())
         {
-            adatta.inVista = voce == 0 ? adatta.scheda : segno.GetComponent<UiRect>();
+            adatta.inVista = voce == 0 ? adatta.scheda
+                : voce == VoceRipristina && aiuto.IsAlive() ? aiuto.Rect
+                : segno.GetComponent<UiRect>();
         }
     }
 

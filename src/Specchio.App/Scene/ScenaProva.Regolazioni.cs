@@ -85,7 +85,7 @@ internal static partial class ScenaProva
         Interfaccia.Scritta("Etichetta", ripristina, Testi.Get("Regola.Ripristina"), 19f, Centro, Vec2.Zero, new Vec2(160f, 30f),
             TextAlignment.Center, Interfaccia.Testo);
 
-        Interfaccia.Scritta("Aiuto", scheda, Testi.Get("Regola.Aiuto"), 15f, new Vec2(0.5f, 0f), new Vec2(0f, 30f),
+        pannello.aiuto = Interfaccia.Scritta("Aiuto", scheda, Testi.Get("Regola.Aiuto"), 15f, new Vec2(0.5f, 0f), new Vec2(0f, 30f),
             new Vec2(LarghezzaRegola - 24f, 24f), TextAlignment.Center, Interfaccia.TestoTenue);
 
         velo.SetActive(false);

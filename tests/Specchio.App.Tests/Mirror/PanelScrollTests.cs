@@ -36,7 +36,7 @@ public sealed class PanelScrollTests
         Assert.True(whole.Height > height || whole.Width > width, $"the card {whole} fits, nothing to scroll");
 
         var title = card.Transform.Children.Select(c => c.SceneObject).Single(o => o.Name == "Titolo");
-        AssertTitleInView(title, width, height, "on opening");
+        AssertLineInView(title, width, height, "on opening");
         var seen = new List<int>();
         for (var step = 0; step < entries; step++)
         {
@@ -47,6 +47,8 @@ public sealed class PanelScrollTests
         }
 
         AssertInView(focused(), width, height, "with the last entry focused");
+        var help = card.Transform.Children.Select(c => c.SceneObject).Single(o => o.Name == "Aiuto");
+        AssertLineInView(help, width, height, "with the last entry focused");
         for (var step = 0; step < entries; step++)
         {
             app.Press(Key.UpArrow);
@@ -54,7 +56,7 @@ public sealed class PanelScrollTests
             AssertInView(focused(), width, height, $"going back up, {step + 1} up");
         }
 
-        AssertTitleInView(title, width, height, "back at the first entry");
+        AssertLineInView(title, width, height, "back at the first entry");
     }
 
     [Fact]
@@ -110,15 +112,15 @@ public sealed class PanelScrollTests
         return (adjust.adatta!.scheda!.SceneObject, Mark, shown + 2);
     }
 
-    // Its whole depth across the line, and its middle: a turned title may be longer than the window is high.
-    private static void AssertTitleInView(SceneObject title, int width, int height, string when)
+    // Its whole depth across the line, and its middle: a turned line may be longer than the window is high.
+    private static void AssertLineInView(SceneObject line, int width, int height, string when)
     {
-        var box = ScreenBox.Of(title);
-        var across = title.Transform.Parent!.LocalEulerAngles.Z % 180f == 0f
+        var box = ScreenBox.Of(line);
+        var across = line.Transform.Parent!.LocalEulerAngles.Z % 180f == 0f
             ? box.Top >= -0.5f && box.Bottom <= height + 0.5f
             : box.Left >= -0.5f && box.Right <= width + 0.5f;
         var (x, y) = ((box.Left + box.Right) / 2f, (box.Top + box.Bottom) / 2f);
-        Assert.True(across && x >= 0f && x <= width && y >= 0f && y <= height, $"the title is at {box} {when}");
+        Assert.True(across && x >= 0f && x <= width && y >= 0f && y <= height, $"\"{line.Name}\" is at {box} {when}");
     }
 
     // Wholly on screen; a turned settings row is longer than a 320-pixel window is high, and then its
