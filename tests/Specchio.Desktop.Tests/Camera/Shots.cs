@@ -6,15 +6,20 @@ namespace Specchio.Desktop.Tests.Camera;
 /// <summary>Window pictures: written for a person to look at, and decoded back for checks.</summary>
 internal static class Shots
 {
-    /// <summary>Writes the shot as a PNG under the temporary folder's "specchio-shots" when SPECCHIO_SHOTS is set.</summary>
+    /// <summary>Writes the shot as a PNG into the folder SPECCHIO_TEST_SHOTS names, for a person to look at; nothing when it is unset.</summary>
     public static void Save((int Width, int Height, byte[] Rgb) shot, string name)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SPECCHIO_SHOTS")))
+        if (Environment.GetEnvironmentVariable("SPECCHIO_TEST_SHOTS") is not { Length: > 0 } folder)
         {
             return;
         }
 
-        var folder = Path.Combine(Path.GetTempPath(), "specchio-shots");
+        // A host that keeps no window shot hands an empty one: say so rather than fail in the encoder.
+        if (shot.Width == 0 || shot.Height == 0)
+        {
+            throw new ArgumentException($"no picture for \"{name}\": the host keeps no window shot (KeepWindowShot)", nameof(shot));
+        }
+
         Directory.CreateDirectory(folder);
         var png = SnapshotEncoding.Encode(shot.Rgb, shot.Width, shot.Height, SKEncodedImageFormat.Png);
         File.WriteAllBytes(Path.Combine(folder, name + ".png"), png!);

@@ -1,7 +1,7 @@
 using Raylib_cs;
-using SkiaSharp;
 using Specchio.App;
 using Specchio.Desktop.Rendering;
+using Specchio.Desktop.Tests.Camera;
 using Specchio.Desktop.Tests.Window;
 using Specchio.Engine;
 
@@ -70,29 +70,11 @@ internal static class PhotoScreen
         return (rgb, width, height);
     }
 
-    /// <summary>Saves the frame (or the given pixels) as a PNG when SPECCHIO_TEST_SHOTS names a folder, to look at.</summary>
-    public static void Shot(string name, ReadOnlySpan<byte> rgb, int width, int height)
-    {
-        if (Environment.GetEnvironmentVariable("SPECCHIO_TEST_SHOTS") is not { Length: > 0 } folder)
-        {
-            return;
-        }
+    /// <summary>Saves the given pixels (RGB24, top row first) for a person to look at (<see cref="Shots.Save"/>).</summary>
+    public static void Shot(string name, ReadOnlySpan<byte> rgb, int width, int height) =>
+        Shots.Save((width, height, rgb.ToArray()), name);
 
-        using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var i = ((y * width) + x) * 3;
-                bitmap.SetPixel(x, y, new SKColor(rgb[i], rgb[i + 1], rgb[i + 2]));
-            }
-        }
-
-        Directory.CreateDirectory(folder);
-        using var file = File.Create(Path.Combine(folder, name + ".png"));
-        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
-    }
-
+    /// <summary>Saves the frame for a person to look at (<see cref="Shots.Save"/>).</summary>
     public static void Shot(this DesktopHost host, string name) =>
         Shot(name, host.Frame.ReadRgb(), host.Frame.Width, host.Frame.Height);
 }
